@@ -1,0 +1,324 @@
+using System.Numerics;
+
+namespace DeliveryCity.Platform.Scene;
+
+/// <summary>
+/// A named object of a scene: a transform in a hierarchy (left-handed, Y up), an active flag and the behaviours
+/// attached to it. Created through <see cref="Engine.CreateObject"/> or by instantiating a template.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Behaviour> _behaviours = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _worldDirty = true;
+    private bool _activeSelf = true;
+
+    internal SceneObject(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+    }
+
+    /// <summary>The engine that owns the object.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>The object's name; content and tools find objects by it.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The physics layer index (0 to 31).</summary>
+    public int Layer { get; set; }
+
+    /// <summary>The parent, or null for a root object.</summary>
+    public SceneObject? Parent { get; private set; }
+
+    /// <summary>The scene whose roots hold this object's root.</summary>
+    public SceneRoots? Scene { get; internal set; }
+
+    /// <summary>Children in sibling order.</summary>
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    /// <summary>Behaviours in the order they were added.</summary>
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and every ancestor active.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    /// <summary>Removed from the game (at the end of the frame it was destroyed in, or by a scene load).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Destroy was asked for; removal happens at the end of the frame.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>Counts transform changes of this object and its ancestors; caches compare it.</summary>
+    public int TransformVersion { get; private set; }
+
+    /// <summary>Index among the parent's children (or among the scene's roots).</summary>
+    public int SiblingIndex
+    {
+        get => Parent is null ? Scene?.IndexOf(this) ?? 0 : Parent._children.IndexOf(this);
+        set
+        {
+            var siblings = Parent is null ? Scene?.List : Parent._children;
+            if (siblings is null) return;
+            siblings.Remove(this);
+            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+        }
+    }
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Rotation relative to the parent.</summary>
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion Rotation
+    {
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>Approximate world scale (exact without rotated non-uniform parents).</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+
+    /// <summary>Local-to-world matrix in System.Numerics' row-vector layout (translation in M41..M43).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return _localToWorld;
+        }
+    }
+
+    /// <summary>The object's +Z axis in world space.</summary>
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>The object's +X axis in world space.</summary>
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>The object's +Y axis in world space.</summary>
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>A local point in world space.</summary>
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    /// <summary>A local direction in world space (rotation only).</summary>
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>A world point in local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(world, inverse) : world - Position;
+
+    /// <summary>Sets world position and rotation together.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    /// <summary>Sets the object's own active flag; behaviours are enabled, disabled or awoken accordingly.</summary>
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        Engine.RefreshActive(this);
+    }
+
+    /// <summary>Moves the object under another parent (null: to the roots of its scene).</summary>
+    public void SetParent(SceneObject? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        }
+
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+
+        if (Parent is not null) Parent._children.Remove(this);
+        else Scene?.List.Remove(this);
+
+        Parent = parent;
+        if (parent is not null)
+        {
+            parent._children.Add(this);
+            Scene = null;
+        }
+        else
+        {
+            Engine.AttachRoot(this);
+        }
+
+        if (worldPositionStays)
+        {
+            _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
+            _localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(
+                parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
+                parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
+                parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
+        }
+
+        MarkDirty();
+        Engine.RefreshActive(this);
+    }
+
+    /// <summary>Attaches a new behaviour of type T.</summary>
+    public T AddBehaviour<T>() where T : Behaviour, new() => AddBehaviour(new T());
+
+    /// <summary>Attaches the given behaviour, which must not be attached elsewhere.</summary>
+    public T AddBehaviour<T>(T behaviour) where T : Behaviour
+    {
+        if (behaviour.SceneObject is not null) throw new InvalidOperationException($"{behaviour.GetType().Name} is already attached to '{behaviour.SceneObject.Name}'.");
+        behaviour.SceneObject = this;
+        _behaviours.Add(behaviour);
+        Engine.OnBehaviourAdded(behaviour);
+        return behaviour;
+    }
+
+    /// <summary>The first behaviour of type T on this object, or null.</summary>
+    public T? GetBehaviour<T>() where T : class
+    {
+        foreach (var behaviour in _behaviours)
+        {
+            if (behaviour is T match && !behaviour.IsDestroyed) return match;
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds every behaviour of type T on this object to <paramref name="into"/>.</summary>
+    public void GetBehaviours<T>(List<T> into) where T : class
+    {
+        foreach (var behaviour in _behaviours)
+        {
+            if (behaviour is T match && !behaviour.IsDestroyed) into.Add(match);
+        }
+    }
+
+    /// <summary>The first behaviour of type T on this object or its descendants, depth first.</summary>
+    public T? GetBehaviourInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetBehaviour<T>();
+        if (own is not null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetBehaviourInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds every behaviour of type T on this object and its descendants, depth first.</summary>
+    public void GetBehavioursInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetBehaviours(into);
+        foreach (var child in _children) child.GetBehavioursInChildren(into, includeInactive);
+    }
+
+    /// <summary>The descendant with the given name (depth first), or null.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name) return child;
+            var found = child.FindChild(name);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+
+    internal void RemoveBehaviour(Behaviour behaviour) => _behaviours.Remove(behaviour);
+
+    internal void DetachFromParentForRemoval()
+    {
+        if (Parent is not null) Parent._children.Remove(this);
+        else Scene?.List.Remove(this);
+        Parent = null;
+        Scene = null;
+    }
+
+    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+
+    private void MarkDirty()
+    {
+        _worldDirty = true;
+        TransformVersion++;
+        foreach (var child in _children) child.MarkDirty();
+    }
+
+    private void Refresh()
+    {
+        if (!_worldDirty) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (Parent is null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _localToWorld = local * Parent.LocalToWorld;
+            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+        }
+
+        _worldDirty = false;
+    }
+}
