@@ -13,6 +13,7 @@ public sealed class Engine
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Behaviour> _behaviourDestroyQueue = [];
     private readonly List<(SceneObject Target, float DueTime)> _delayedDestroys = [];
+    private readonly Dictionary<Type, object> _modules = [];
     private ISceneSource? _sceneSource;
     private string? _pendingScene;
 
@@ -48,6 +49,18 @@ public sealed class Engine
 
     /// <summary>Raised after a scene has been loaded and its objects have awoken.</summary>
     public event Action<SceneRoots>? SceneLoaded;
+
+    /// <summary>
+    /// The engine's one module of type T (physics, tweens, input, ...), created by <paramref name="create"/> on first
+    /// use; a module hooks itself into its frame step when created.
+    /// </summary>
+    public T GetModule<T>(Func<Engine, T> create) where T : class
+    {
+        if (_modules.TryGetValue(typeof(T), out var module)) return (T)module;
+        var created = create(this);
+        _modules[typeof(T)] = created;
+        return created;
+    }
 
     /// <summary>Where <see cref="LoadScene"/> finds scenes.</summary>
     public void SetSceneSource(ISceneSource source) => _sceneSource = source;

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace DeliveryCity.Platform.Input;
+
+/// <summary>What the player did in this frame: touches, mouse button, keys that went down, and the screen.</summary>
+public sealed class InputState
+{
+    private readonly List<Touch> _touches = [];
+    private readonly HashSet<Key> _keysDown = [];
+
+    /// <summary>This frame's touches (the mouse acts as finger 0 on the desktop).</summary>
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>Number of touches this frame.</summary>
+    public int TouchCount => _touches.Count;
+
+    /// <summary>The primary mouse button (or finger 0) went down this frame.</summary>
+    public bool PrimaryButtonDown { get; set; }
+
+    /// <summary>The primary mouse button (or finger 0) is held.</summary>
+    public bool PrimaryButtonHeld { get; set; }
+
+    /// <summary>The pointer position in screen pixels from the bottom left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Screen width in pixels.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    /// <summary>Screen height in pixels.</summary>
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>Screen density in dots per inch.</summary>
+    public float Dpi { get; set; } = 96f;
+
+    /// <summary>The touch at <paramref name="index"/>.</summary>
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
+    public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+
+    /// <summary>Starts a new frame: no touches, no keys, nothing pressed.</summary>
+    public void Clear()
+    {
+        _touches.Clear();
+        _keysDown.Clear();
+        PrimaryButtonDown = false;
+    }
+
+    /// <summary>Adds a touch to this frame.</summary>
+    public void AddTouch(Touch touch) => _touches.Add(touch);
+
+    /// <summary>Marks a key as gone down this frame.</summary>
+    public void PressKey(Key key) => _keysDown.Add(key);
+}

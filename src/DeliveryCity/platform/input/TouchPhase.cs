@@ -1,0 +1,20 @@
+namespace DeliveryCity.Platform.Input;
+
+/// <summary>Where a touch is in its life.</summary>
+public enum TouchPhase
+{
+    /// <summary>The finger went down this frame.</summary>
+    Began,
+
+    /// <summary>The finger moved this frame.</summary>
+    Moved,
+
+    /// <summary>The finger is down and did not move.</summary>
+    Stationary,
+
+    /// <summary>The finger was lifted this frame.</summary>
+    Ended,
+
+    /// <summary>The system took the touch away.</summary>
+    Cancelled,
+}
