@@ -17,8 +17,9 @@ public static class Rotations
     /// <summary>Radians to degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
-    // Below this cos(pitch) the yaw and roll axes line up and only their sum or difference is known.
-    private const double PoleCosine = 1e-6;
+    // Below this cos(pitch) the yaw and roll axes line up and only their sum or difference is known;
+    // it sits well above the float noise of a quaternion built at exactly ±90.
+    private const double PoleCosine = 1e-5;
 
     /// <summary>A rotation of <paramref name="degrees"/> about <paramref name="axis"/> (any length); a zero axis gives identity.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
