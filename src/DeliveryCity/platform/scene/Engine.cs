@@ -1,4 +1,5 @@
 using System.Numerics;
+using DeliveryCity.Platform.Core;
 
 namespace DeliveryCity.Platform.Scene;
 
@@ -17,10 +18,12 @@ public sealed class Engine
     private ISceneSource? _sceneSource;
     private string? _pendingScene;
 
-    /// <summary>An engine with its own clock (see <see cref="Clock(Func{double})"/> for real time).</summary>
-    public Engine(Clock? clock = null)
+    /// <summary>An engine with its own clock, random source and log unless given (tests pass seeded ones).</summary>
+    public Engine(Clock? clock = null, RandomSource? random = null, DebugLog? log = null)
     {
         Clock = clock ?? new Clock();
+        Random = random ?? new RandomSource();
+        Log = log ?? new DebugLog();
         Routines = new RoutineRunner(Clock);
         _lifecycle = new BehaviourLifecycle(Routines);
         _hooks = new List<Action>[Enum.GetValues<FrameStep>().Length];
@@ -31,6 +34,15 @@ public sealed class Engine
 
     /// <summary>The game clock.</summary>
     public Clock Clock { get; }
+
+    /// <summary>The shared random source.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The debug log; never shown to the player.</summary>
+    public DebugLog Log { get; }
+
+    /// <summary>The per-type service slots of the process.</summary>
+    public ServiceLocator Services { get; } = new();
 
     /// <summary>The routines of every behaviour.</summary>
     public RoutineRunner Routines { get; }
@@ -185,7 +197,9 @@ public sealed class Engine
     {
         if (_sceneSource is null || !_sceneSource.HasScene(name))
         {
-            Error?.Invoke($"Scene '{name}' couldn't be loaded: it is not in the list of scenes.");
+            var message = $"Scene '{name}' couldn't be loaded: it is not in the list of scenes.";
+            Log.LogError(message);
+            Error?.Invoke(message);
             return false;
         }
 
