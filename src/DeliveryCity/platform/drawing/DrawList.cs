@@ -27,14 +27,14 @@ public sealed class DrawList<T> : IReadOnlyList<T> where T : Drawable
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    internal void Add(T item)
+    internal void Attach(T item)
     {
         if (item.RegistryIndex >= 0) return;
         item.RegistryIndex = _items.Count;
         _items.Add(item);
     }
 
-    internal void Remove(T item)
+    internal void Detach(T item)
     {
         var index = item.RegistryIndex;
         if (index < 0) return;

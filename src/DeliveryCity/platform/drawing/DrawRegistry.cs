@@ -72,7 +72,7 @@ public sealed class DrawRegistry
         switch (drawable)
         {
             case MeshRenderer mesh:
-                MeshRenderers.Add(mesh);
+                MeshRenderers.Attach(mesh);
                 if (mesh.Static)
                 {
                     mesh.CheckMoved();
@@ -81,16 +81,16 @@ public sealed class DrawRegistry
 
                 break;
             case SpriteRenderer sprite:
-                Sprites.Add(sprite);
+                Sprites.Attach(sprite);
                 break;
             case LineRenderer line:
-                Lines.Add(line);
+                Lines.Attach(line);
                 break;
             case ParticleEffect effect:
-                Particles.Add(effect);
+                Particles.Attach(effect);
                 break;
             case WorldLabel label:
-                Labels.Add(label);
+                Labels.Attach(label);
                 break;
         }
     }
@@ -101,19 +101,19 @@ public sealed class DrawRegistry
         {
             case MeshRenderer mesh:
                 if (mesh.IsListed && mesh.Static) _staticVersion++;
-                MeshRenderers.Remove(mesh);
+                MeshRenderers.Detach(mesh);
                 break;
             case SpriteRenderer sprite:
-                Sprites.Remove(sprite);
+                Sprites.Detach(sprite);
                 break;
             case LineRenderer line:
-                Lines.Remove(line);
+                Lines.Detach(line);
                 break;
             case ParticleEffect effect:
-                Particles.Remove(effect);
+                Particles.Detach(effect);
                 break;
             case WorldLabel label:
-                Labels.Remove(label);
+                Labels.Detach(label);
                 break;
         }
     }
