@@ -23,13 +23,16 @@ public sealed class Camera : Behaviour
     // Keeps a perspective divide finite for points in the camera's own plane.
     private const float MinDepth = 1e-6f;
 
+    // Debug zoom keys may push the size to zero or below; the view then stays tiny rather than singular or mirrored.
+    private const float MinOrthographicSize = 0.01f;
+
     /// <summary>Orthographic (true, the default) or perspective projection.</summary>
     public bool Orthographic { get; set; } = true;
 
-    /// <summary>Half the view height in world units (orthographic).</summary>
+    /// <summary>Half the view height in world units (orthographic); sizes below 0.01 are drawn as 0.01.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
-    /// <summary>Vertical field of view in degrees (perspective).</summary>
+    /// <summary>Vertical field of view in degrees (perspective), used within 0.01 to 179.</summary>
     public float FieldOfView { get; set; } = 60f;
 
     /// <summary>Distance of the near plane along the forward axis.</summary>
@@ -66,11 +69,11 @@ public sealed class Camera : Behaviour
         get
         {
             var near = NearClip;
-            var far = FarClip;
+            var far = Math.Max(FarClip, near + 1e-3f);
             var depth = far - near;
             if (Orthographic)
             {
-                var halfHeight = OrthographicSize;
+                var halfHeight = HalfHeight;
                 return new Matrix4x4(
                     1f / (halfHeight * Aspect), 0f, 0f, 0f,
                     0f, 1f / halfHeight, 0f, 0f,
@@ -116,7 +119,7 @@ public sealed class Camera : Behaviour
         var (x, y) = ToNdc(screen);
         if (Orthographic)
         {
-            var local = new Vector3(x * OrthographicSize * Aspect, y * OrthographicSize, NearClip);
+            var local = new Vector3(x * HalfHeight * Aspect, y * HalfHeight, NearClip);
             return new Ray(Position + Vector3.Transform(local, rotation), Vector3.Transform(Vector3.UnitZ, rotation));
         }
 
@@ -131,7 +134,7 @@ public sealed class Camera : Behaviour
         var (x, y) = ToNdc(new Vector2(screenWithDepth.X, screenWithDepth.Y));
         var depth = screenWithDepth.Z;
         var local = Orthographic
-            ? new Vector3(x * OrthographicSize * Aspect, y * OrthographicSize, depth)
+            ? new Vector3(x * HalfHeight * Aspect, y * HalfHeight, depth)
             : new Vector3(x * TanHalfFov() * Aspect * depth, y * TanHalfFov() * depth, depth);
         return Position + Vector3.Transform(local, Rotation);
     }
@@ -142,7 +145,9 @@ public sealed class Camera : Behaviour
     /// <inheritdoc />
     protected internal override void OnDisable() => CameraBrain.Of(Engine).RemoveCamera(this);
 
-    private float TanHalfFov() => MathF.Tan(FieldOfView * (MathF.PI / 360f));
+    private float HalfHeight => Math.Max(OrthographicSize, MinOrthographicSize);
+
+    private float TanHalfFov() => MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179f) * (MathF.PI / 360f));
 
     private (float X, float Y) ToNdc(Vector2 screen) =>
         ((screen.X / Math.Max(1, PixelWidth) * 2f) - 1f, (screen.Y / Math.Max(1, PixelHeight) * 2f) - 1f);

@@ -122,6 +122,24 @@ public class CameraProjectionTests
         Assert.True(Vector4.Distance(clip, viaProduct) < 1e-2f, $"{clip} vs {viaProduct}");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-5f)]
+    public void A_zoom_pushed_to_zero_or_below_stays_finite_and_unmirrored(float size)
+    {
+        var camera = MakeCamera(true, new Vector3(0f, 30f, -25f), Degrees(0f, 50f));
+        camera.OrthographicSize = size;
+        var aim = camera.Position + (camera.Forward * 40f);
+
+        var right = camera.WorldToScreenPoint(aim + new Vector3(0.001f, 0f, 0f));
+        var ray = camera.ScreenPointToRay(new Vector2(100f, 100f));
+
+        Assert.True(float.IsFinite(right.X) && float.IsFinite(right.Y), $"{right}");
+        Assert.True(right.X > 640f, $"mirrored: {right}");
+        Assert.True(float.IsFinite(ray.Origin.X) && float.IsFinite(ray.Direction.Y));
+        Assert.Equal(size, camera.OrthographicSize);
+    }
+
     [Fact]
     public void Cameras_take_the_screen_size_of_the_input_once_a_source_is_set()
     {
