@@ -38,12 +38,13 @@ public sealed class InputState
     /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
-    /// <summary>Starts a new frame: no touches, no keys, nothing pressed.</summary>
+    /// <summary>Starts a new frame: no touches, no keys, nothing pressed or held; the pointer and screen stay.</summary>
     public void Clear()
     {
         _touches.Clear();
         _keysDown.Clear();
         PrimaryButtonDown = false;
+        PrimaryButtonHeld = false;
     }
 
     /// <summary>Adds a touch to this frame.</summary>
