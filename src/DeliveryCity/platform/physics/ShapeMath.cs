@@ -97,6 +97,12 @@ internal static class ShapeMath
         return (dx * dx) + (dy * dy) + (dz * dz) <= radius * radius;
     }
 
+    public static bool SphereSphere(Vector3 centerA, float radiusA, Vector3 centerB, float radiusB)
+    {
+        var reach = radiusA + radiusB;
+        return Vector3.DistanceSquared(centerA, centerB) <= reach * reach;
+    }
+
     private static float Excess(float value, float half) => MathF.Max(0f, MathF.Abs(value) - half);
 
     /// <summary>Whether two oriented boxes overlap, by the separating axis test over their 15 candidate axes.</summary>
@@ -157,7 +163,7 @@ internal static class ShapeMath
     /// <summary>Whether two colliders' current world shapes overlap.</summary>
     public static bool Overlap(Collider a, Collider b) => (a, b) switch
     {
-        (SphereCollider sa, SphereCollider sb) => sb.OverlapsSphere(sa.WorldCenter, sa.WorldRadius),
+        (SphereCollider sa, SphereCollider sb) => SphereSphere(sa.WorldCenter, sa.WorldRadius, sb.WorldCenter, sb.WorldRadius),
         (SphereCollider sa, BoxCollider bb) => SphereBox(sa.WorldCenter, sa.WorldRadius, bb.WorldBox),
         (BoxCollider ba, SphereCollider sb) => SphereBox(sb.WorldCenter, sb.WorldRadius, ba.WorldBox),
         (BoxCollider ba, BoxCollider bb) => BoxBox(ba.WorldBox, bb.WorldBox),

@@ -77,9 +77,5 @@ public sealed class SphereCollider : Collider
         return false;
     }
 
-    internal override bool OverlapsSphere(Vector3 center, float radius)
-    {
-        var reach = radius + _worldRadius;
-        return Vector3.DistanceSquared(center, _worldCenter) <= reach * reach;
-    }
+    internal override bool OverlapsSphere(Vector3 center, float radius) => ShapeMath.SphereSphere(center, radius, _worldCenter, _worldRadius);
 }
