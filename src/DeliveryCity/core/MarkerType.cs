@@ -1,0 +1,8 @@
+namespace DeliveryCity.Core;
+
+public enum MarkerType
+{
+    Store = 0,
+    Obstacle = 1,
+    Storage = 2,
+}

@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// Present exactly while an obstacle place is shown.
+public struct ActivatedFlag
+{
+}

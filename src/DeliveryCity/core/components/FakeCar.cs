@@ -1,0 +1,8 @@
+using DeliveryCity.Delivery;
+
+namespace DeliveryCity.Core.Components;
+
+public struct FakeCar
+{
+    public FaceCarView ViewRef;
+}

@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// Asks for one obstacle generation cycle.
+public struct GenerateObstacleEvent
+{
+}

@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// Hides the tip box.
+public struct HideTipBoxEvent
+{
+}

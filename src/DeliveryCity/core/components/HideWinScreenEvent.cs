@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// The player continued from the report screen.
+public struct HideWinScreenEvent
+{
+}

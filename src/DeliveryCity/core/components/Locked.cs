@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// An obstacle place on a route in use keeps its state through generation cycles.
+public struct Locked
+{
+}

@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// A decorative car that drives.
+public struct MoveFlag
+{
+}

@@ -1,0 +1,8 @@
+using DeliveryCity.Hazards;
+
+namespace DeliveryCity.Core.Components;
+
+public struct Pedestrian
+{
+    public PedestrianView ViewRef;
+}

@@ -1,0 +1,8 @@
+using DeliveryCity.Orders;
+
+namespace DeliveryCity.Core.Components;
+
+public struct QuestViewRef
+{
+    public ProductReceiverView Value;
+}

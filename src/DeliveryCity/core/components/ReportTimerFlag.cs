@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// The running report period.
+public struct ReportTimerFlag
+{
+}

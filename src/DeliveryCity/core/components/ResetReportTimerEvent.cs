@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// Starts a new report period.
+public struct ResetReportTimerEvent
+{
+}

@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// The report period is over.
+public struct ShowWinScreenEvent
+{
+}

@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// The capacity upgrade button was pressed.
+public struct UpgradeMaxLoadEvent
+{
+}

@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+public struct WaitForStoreOrderFlag
+{
+    public float OrderTime;
+}

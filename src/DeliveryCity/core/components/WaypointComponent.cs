@@ -1,0 +1,6 @@
+namespace DeliveryCity.Core.Components;
+
+// Marks a crossing's entity.
+public struct WaypointComponent
+{
+}

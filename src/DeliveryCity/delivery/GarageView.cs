@@ -1,0 +1,27 @@
+using DeliveryCity.Core;
+using DeliveryCity.Core.Components;
+using DeliveryCity.Platform.Cameras;
+using DeliveryCity.Platform.Drawing;
+using DeliveryCity.Platform.Ecs;
+
+namespace DeliveryCity.Delivery;
+
+// A garage with its trucks; only the first two entries of cars become slots.
+public sealed class GarageView : View
+{
+    public List<CarSlot> cars = [];
+    public SpriteRenderer[] MarkerSprites = [];
+    public VirtualCamera GarageCamera = null!;
+    public int connectedShops;
+    public int TransporterMaxLoad;
+
+    public override void ExpandEntity(Entity entity)
+    {
+        entity.Get<GarageViewRef>().ViewRef = this;
+        entity.Get<TransformRef>();
+        ref var clots = ref entity.Get<GarageCarClots>();
+        // Level checks demand two slots; a shorter list yields what it has rather than failing the level.
+        clots.allSlots = [.. cars.Take(2)];
+        clots.freeSlots = [];
+    }
+}
