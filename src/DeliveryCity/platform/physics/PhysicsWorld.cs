@@ -327,7 +327,7 @@ public sealed class PhysicsWorld
         {
             var behaviour = behaviours[i];
             if (target.IsDestroyPending) return;
-            if (behaviour.IsDestroyed || !behaviour.Awoken || !behaviour.IsActiveAndEnabled) continue;
+            if (behaviour.IsDestroyed || behaviour.IsDestroyPending || !behaviour.Awoken || !behaviour.IsActiveAndEnabled) continue;
             behaviour.OnTriggerEnter(other);
         }
     }

@@ -39,6 +39,9 @@ public abstract class Behaviour
     internal bool Started { get; set; }
     internal bool WasEnabledAndActive { get; set; }
     internal bool IsDestroyed { get; set; }
+
+    /// <summary>Destroy was asked for this behaviour; it goes at the end of the frame.</summary>
+    public bool IsDestroyPending { get; internal set; }
     internal long Sequence { get; set; }
     internal List<Routine>? Routines { get; set; }
 

@@ -175,7 +175,9 @@ public sealed class Engine
     /// <summary>Removes one behaviour at the end of this frame.</summary>
     public void Destroy(Behaviour behaviour)
     {
-        if (!behaviour.IsDestroyed) _behaviourDestroyQueue.Add(behaviour);
+        if (behaviour.IsDestroyed || behaviour.IsDestroyPending) return;
+        behaviour.IsDestroyPending = true;
+        _behaviourDestroyQueue.Add(behaviour);
     }
 
     /// <summary>Moves the object's root into the set that survives scene loads.</summary>

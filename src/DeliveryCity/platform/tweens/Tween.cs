@@ -76,13 +76,13 @@ public abstract class Tween
         else MarkKilled();
     }
 
-    internal void SetDelay(float seconds)
+    internal void ApplyDelay(float seconds)
     {
         if (HasStarted || Owner is not null) throw new InvalidOperationException("Set the delay before the tween starts or joins a sequence.");
         _delay = SafeSeconds(seconds);
     }
 
-    internal void SetTarget(object? target) => Target = NormaliseTarget(target);
+    internal void ApplyTarget(object? target) => Target = NormaliseTarget(target);
 
     internal void AddOnUpdate(Action action) => _onUpdate += action;
 

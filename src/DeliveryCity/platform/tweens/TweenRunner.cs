@@ -13,8 +13,6 @@ namespace DeliveryCity.Platform.Tweens;
 public sealed class TweenRunner
 {
     private readonly List<Tween> _running = [];
-    private readonly List<Tween> _incoming = [];
-    private bool _stepping;
 
     private TweenRunner(Engine engine)
     {
@@ -32,7 +30,6 @@ public sealed class TweenRunner
         {
             var count = 0;
             for (var i = 0; i < _running.Count; i++) count += IsTopLevel(_running[i]) ? 1 : 0;
-            for (var i = 0; i < _incoming.Count; i++) count += IsTopLevel(_incoming[i]) ? 1 : 0;
             return count;
         }
     }
@@ -98,77 +95,12 @@ public sealed class TweenRunner
     public int KillAll(object target, bool complete = false)
     {
         var key = Key(target);
-        // Tweens that callbacks start meanwhile are past these counts and survive.
-        var killed = KillIn(_running, _running.Count, key, complete);
-        killed += KillIn(_incoming, _incoming.Count, key, complete);
-        return killed;
-    }
-
-    /// <summary>Whether any active tween (on its own or in a sequence) has <paramref name="target"/> as its key.</summary>
-    public bool IsTweening(object target)
-    {
-        var key = Key(target);
-        return HasIn(_running, key) || HasIn(_incoming, key);
-    }
-
-    /// <summary>Euler degrees (applied about Z, then X, then Y) as a rotation.</summary>
-    internal static Quaternion FromEuler(Vector3 degrees)
-    {
-        const float toRadians = MathF.PI / 180f;
-        return Quaternion.CreateFromYawPitchRoll(degrees.Y * toRadians, degrees.X * toRadians, degrees.Z * toRadians);
-    }
-
-    internal void Register(Tween tween) => (_stepping ? _incoming : _running).Add(tween);
-
-    internal void Step(float deltaTime, float unscaledDeltaTime)
-    {
-        _stepping = true;
-        try
-        {
-            var count = _running.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var tween = _running[i];
-                if (!IsTopLevel(tween)) continue;
-                tween.Advance(tween.IsUnscaled ? unscaledDeltaTime : deltaTime);
-            }
-        }
-        finally
-        {
-            _stepping = false;
-            Compact();
-        }
-    }
-
-    private void Step() => Step(Engine.Clock.DeltaTime, Engine.Clock.UnscaledDeltaTime);
-
-    private void Compact()
-    {
-        var kept = 0;
-        for (var i = 0; i < _running.Count; i++)
-        {
-            if (IsTopLevel(_running[i])) _running[kept++] = _running[i];
-        }
-
-        _running.RemoveRange(kept, _running.Count - kept);
-        for (var i = 0; i < _incoming.Count; i++)
-        {
-            if (IsTopLevel(_incoming[i])) _running.Add(_incoming[i]);
-        }
-
-        _incoming.Clear();
-    }
-
-    private static bool IsTopLevel(Tween tween) => tween.Owner is null && tween.IsActive;
-
-    private static object Key(object target) => target is Behaviour { SceneObject: { } sceneObject } ? sceneObject : target;
-
-    private static int KillIn(List<Tween> tweens, int count, object key, bool complete)
-    {
+        var count = _running.Count;
         var killed = 0;
+        // Tweens that completion callbacks start meanwhile lie past the count and survive.
         for (var i = 0; i < count; i++)
         {
-            var tween = tweens[i];
+            var tween = _running[i];
             if (!IsTopLevel(tween)) continue;
             if (ReferenceEquals(tween.Target, key))
             {
@@ -184,15 +116,62 @@ public sealed class TweenRunner
         return killed;
     }
 
-    private static bool HasIn(List<Tween> tweens, object key)
+    /// <summary>Whether any active tween (on its own or in a sequence) has <paramref name="target"/> as its key.</summary>
+    public bool IsTweening(object target)
     {
-        for (var i = 0; i < tweens.Count; i++)
+        var key = Key(target);
+        for (var i = 0; i < _running.Count; i++)
         {
-            var tween = tweens[i];
+            var tween = _running[i];
             if (!IsTopLevel(tween)) continue;
             if (ReferenceEquals(tween.Target, key) || (tween is Sequence sequence && sequence.HasMatching(key))) return true;
         }
 
         return false;
     }
+
+    /// <summary>Euler degrees (applied about Z, then X, then Y) as a rotation.</summary>
+    internal static Quaternion FromEuler(Vector3 degrees)
+    {
+        const float toRadians = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(degrees.Y * toRadians, degrees.X * toRadians, degrees.Z * toRadians);
+    }
+
+    internal void Register(Tween tween) => _running.Add(tween);
+
+    internal void Step(float deltaTime, float unscaledDeltaTime)
+    {
+        try
+        {
+            // Tweens that callbacks start during the step lie past this count: they first move next frame.
+            var count = _running.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var tween = _running[i];
+                if (!IsTopLevel(tween)) continue;
+                tween.Advance(tween.IsUnscaled ? unscaledDeltaTime : deltaTime);
+            }
+        }
+        finally
+        {
+            Compact();
+        }
+    }
+
+    private void Step() => Step(Engine.Clock.DeltaTime, Engine.Clock.UnscaledDeltaTime);
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            if (IsTopLevel(_running[i])) _running[kept++] = _running[i];
+        }
+
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private static bool IsTopLevel(Tween tween) => tween.Owner is null && tween.IsActive;
+
+    private static object Key(object target) => target is Behaviour { SceneObject: { } sceneObject } ? sceneObject : target;
 }

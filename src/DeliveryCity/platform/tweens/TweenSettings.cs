@@ -16,7 +16,7 @@ public static class TweenSettings
     /// <summary>Waits <paramref name="seconds"/> before the body begins; set it before the tween starts or joins a sequence.</summary>
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
-        tween.SetDelay(seconds);
+        tween.ApplyDelay(seconds);
         return tween;
     }
 
@@ -30,7 +30,7 @@ public static class TweenSettings
     /// <summary>The key for <see cref="TweenRunner.KillAll"/>, replacing the automatic one; a behaviour stands for its scene object.</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {
-        tween.SetTarget(target);
+        tween.ApplyTarget(target);
         return tween;
     }
 

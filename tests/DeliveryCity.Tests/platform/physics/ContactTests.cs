@@ -166,6 +166,7 @@ public class ContactTests
         { "static trigger on static solid", 0 },
         { "body solid in its own child trigger", 0 },
         { "two colliders of one body", 0 },
+        { "body parked under a static trigger", 0 },
         { "body child solid in static trigger", 1 },
     };
 
@@ -184,6 +185,7 @@ public class ContactTests
             "static trigger on static solid" => (Still(true), Still(false)),
             "body solid in its own child trigger" => OwnChild(),
             "two colliders of one body" => SameBody(),
+            "body parked under a static trigger" => UnderTrigger(),
             _ => ChildOfBody(),
         };
 
@@ -218,6 +220,14 @@ public class ContactTests
         truck.AddBehaviour<Rigidbody>();
         var cab = Listening(Fixture.Sphere(_engine, "cab", Vector3.Zero, parent: truck));
         return (cab, Listening(Fixture.Sphere(_engine, "bed", new Vector3(0.5f, 0, 0), trigger: true, parent: truck)));
+    }
+
+    private (SceneObject, SceneObject) UnderTrigger()
+    {
+        var garage = Still(true);
+        var truck = Listening(Fixture.Sphere(_engine, "parked", Vector3.Zero, parent: garage));
+        truck.AddBehaviour<Rigidbody>();
+        return (garage, truck);
     }
 
     private (SceneObject, SceneObject) ChildOfBody()

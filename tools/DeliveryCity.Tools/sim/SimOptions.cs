@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace DeliveryCity.Tools.Sim;
+
+/// <summary>The sim verb's options.</summary>
+public sealed record SimOptions
+{
+    public string? ContentDir { get; init; }
+    public string? Level { get; init; }
+    public string? TuningFile { get; init; }
+    public int Seed { get; init; } = 1;
+    public float Dt { get; init; } = 1f / 60f;
+    public int? Frames { get; init; }
+    public string? ScriptFile { get; init; }
+    public int DumpEvery { get; init; }
+    public string? OutFile { get; init; }
+
+    /// <summary>Parses the arguments after the verb; a fault throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static SimOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new SimOptions();
+        float? seconds = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{name} needs a value");
+            options = name switch
+            {
+                "--content" => options with { ContentDir = Value() },
+                "--level" => options with { Level = Value() },
+                "--tuning" => options with { TuningFile = Value() },
+                "--seed" => options with { Seed = Int(name, Value(), int.MinValue) },
+                "--dt" => options with { Dt = Positive(name, Value()) },
+                "--frames" => options with { Frames = Int(name, Value(), 0) },
+                "--script" => options with { ScriptFile = Value() },
+                "--dump-every" => options with { DumpEvery = Int(name, Value(), 0) },
+                "--out" => options with { OutFile = Value() },
+                "--seconds" => Seconds(options, name, Value(), ref seconds),
+                _ => throw new ArgumentException($"unknown option {name}"),
+            };
+        }
+
+        if (seconds is { } s)
+        {
+            if (options.Frames is not null) throw new ArgumentException("give --frames or --seconds, not both");
+            options = options with { Frames = (int)MathF.Ceiling(s / options.Dt) };
+        }
+
+        return options;
+    }
+
+    private static SimOptions Seconds(SimOptions options, string name, string value, ref float? seconds)
+    {
+        seconds = Positive(name, value);
+        return options;
+    }
+
+    private static int Int(string name, string value, int min) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min
+            ? n
+            : throw new ArgumentException($"{name} needs a whole number{(min == 0 ? ", 0 or more" : "")}, got '{value}'");
+
+    private static float Positive(string name, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0 && float.IsFinite(f)
+            ? f
+            : throw new ArgumentException($"{name} needs a positive number, got '{value}'");
+}

@@ -1,0 +1,14 @@
+namespace DeliveryCity.Tools.Sim;
+
+/// <summary>What one script step does once its frames have passed.</summary>
+public enum SimStepKind
+{
+    Wait,
+    Tap,
+    Click,
+    Key,
+    Drag,
+    Pinch,
+    Dump,
+    Describe,
+}
