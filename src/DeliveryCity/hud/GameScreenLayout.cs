@@ -60,7 +60,7 @@ internal static class GameScreenLayout
 
     private static void BuildStorage(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
     {
-        var storage = hud.Card("Storage", screenObject, HudPlace.At(HudPlace.TopLeft, 16f, -96f, 190f, 52f), HudPalette.Panel, 26f);
+        var storage = hud.Card("StorageAnimator", screenObject, HudPlace.At(HudPlace.TopLeft, 16f, -96f, 190f, 52f), HudPalette.Panel, 26f);
         hud.Panel("StorageIcon", storage, HudPlace.At(HudPlace.MiddleLeft, 12f, 0f, 30f, 30f), HudPalette.Orange, 8f, catchesPointer: false);
         hud.Label("StorageLabel", storage, HudPlace.Fill(left: 54f, right: 12f), "Storage", 22f, HudPalette.Slate, TextAlignment.MiddleLeft, bold: true);
         screen.StorageAnimator = HudBuilder.Animate(storage, HudAnimations.PopShow(), HudAnimations.PopHide());
@@ -69,7 +69,7 @@ internal static class GameScreenLayout
 
     private static void BuildTipBox(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
     {
-        var tip = hud.Card("TipBox", screenObject, HudPlace.At(HudPlace.TopCenter, 0f, -104f, 640f, 84f), HudPalette.Panel, 24f);
+        var tip = hud.Card("TipBoxAnimator", screenObject, HudPlace.At(HudPlace.TopCenter, 0f, -104f, 640f, 84f), HudPalette.Panel, 24f);
         var badge = hud.Panel("TipBadge", tip, HudPlace.At(HudPlace.MiddleLeft, 18f, 0f, 48f, 48f), HudPalette.Orange, 24f, catchesPointer: false);
         hud.Label("Label", badge.SceneObject, HudPlace.Fill(), "!", 30f, HudPalette.White, bold: true);
         screen.TipBoxText = hud.Label("TipBoxText", tip, HudPlace.Fill(left: 82f, bottom: 8f, right: 22f, top: 8f), "", 24f, HudPalette.Slate, TextAlignment.MiddleLeft);
@@ -80,8 +80,10 @@ internal static class GameScreenLayout
     // Left to right: the load (current / max), "+", the upgrade with its price, "Build route".
     private static void BuildGaragePanel(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
     {
-        var panel = hud.Card("GarageButtons", screenObject, HudPlace.At(HudPlace.BottomCenter, 0f, 20f, 660f, 124f), HudPalette.Panel, 28f);
-        screen.GarageButtons = panel;
+        // The panel object holds the animated card, so a hidden card leaves the panel itself switched on.
+        var garage = hud.Node("GarageButtons", screenObject, HudPlace.At(HudPlace.BottomCenter, 0f, 20f, 660f, 124f));
+        screen.GarageButtons = garage;
+        var panel = hud.Card("GarageButtonsAnimator", garage, HudPlace.Fill(), HudPalette.Panel, 28f);
 
         var load = hud.Node("LoadBox", panel, HudPlace.At(HudPlace.MiddleLeft, 20f, 0f, 150f, 96f));
         hud.Label("LoadCaption", load, HudPlace.At(HudPlace.TopCenter, 0f, -4f, 150f, 28f), "Cargo", 22f, HudPalette.SlateSoft, bold: true);
@@ -92,17 +94,18 @@ internal static class GameScreenLayout
         screen.AddGoodsButton = hud.Button("AddGoodsButton", panel, HudPlace.At(HudPlace.MiddleLeft, 184f, 0f, 84f, 84f), HudPalette.Teal, ButtonRadius, "+", 44f, HudPalette.White);
 
         // The upgrade: caption on top, price below, dimmed while the player can't pay for it.
-        var upgrade = hud.Panel("RemoveGoodsButton", panel, HudPlace.At(HudPlace.MiddleLeft, 282f, 0f, 170f, 84f), HudPalette.Orange, ButtonRadius);
+        var upgrade = hud.Panel("RemoveGoodsButton", panel, HudPlace.At(HudPlace.MiddleLeft, 282f, 0f, 164f, 84f), HudPalette.Orange, ButtonRadius);
         screen.RemoveGoodsButton = upgrade.SceneObject.AddBehaviour<Button>();
-        hud.Label("Label", upgrade.SceneObject, HudPlace.At(HudPlace.TopCenter, 0f, -8f, 160f, 34f), "Upgrade", 24f, HudPalette.White, bold: true);
-        screen.UpgradePriceLabel = hud.Label("UpgradePriceLabel", upgrade.SceneObject, HudPlace.At(HudPlace.BottomCenter, 0f, 10f, 160f, 30f), "$100", 22f, HudPalette.White, bold: true);
+        hud.Label("Label", upgrade.SceneObject, HudPlace.At(HudPlace.TopCenter, 0f, -8f, 156f, 34f), "Upgrade", 24f, HudPalette.White, bold: true);
+        screen.UpgradePriceLabel = hud.Label("UpgradePriceLabel", upgrade.SceneObject, HudPlace.At(HudPlace.BottomCenter, 0f, 10f, 156f, 30f), "$100", 22f, HudPalette.White, bold: true);
         screen.UpgradeBackImage = hud.Panel("UpgradeBackImage", upgrade.SceneObject, HudPlace.Fill(), HudPalette.Locked, ButtonRadius, catchesPointer: false);
         screen.UpgradeBackImage.SceneObject.SetActive(false);
 
-        screen.BuildPathButton = hud.Button("BuildPathButton", panel, HudPlace.At(HudPlace.MiddleRight, -20f, 0f, 174f, 84f), HudPalette.Teal, ButtonRadius, "Build route", 26f, HudPalette.White);
+        screen.BuildPathButton = hud.Button("BuildPathButton", panel, HudPlace.At(HudPlace.MiddleRight, -20f, 0f, 180f, 84f), HudPalette.Teal, ButtonRadius, "Build route", 24f, HudPalette.White);
 
         screen.GarageButtonsAnimator = HudBuilder.Animate(panel, HudAnimations.PanelShow(), HudAnimations.PanelHide());
         panel.SetActive(false);
+        garage.SetActive(false);
     }
 
     private static void BuildBonusNote(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)

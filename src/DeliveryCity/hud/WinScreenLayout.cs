@@ -13,7 +13,7 @@ internal static class WinScreenLayout
 
         // The screen stays active after its panel hides, so the dimming lives inside the animated panel:
         // when the panel is gone nothing is left to catch taps meant for the city.
-        var panel = hud.Node("WinPanel", screenObject, HudPlace.Fill());
+        var panel = hud.Node("WinPanelAnimator", screenObject, HudPlace.Fill());
         // Reaches well past the screen so it still covers it while the pop scales the panel down.
         hud.Panel("Dim", panel, HudPlace.Fill(-640f, -640f, -640f, -640f), HudPalette.Dim);
 
