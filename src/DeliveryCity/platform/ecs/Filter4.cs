@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace DeliveryCity.Platform.Ecs;
 
 /// <summary>
-/// The entities that carry <typeparamref name="T1"/>, <typeparamref name="T2"/>, <typeparamref name="T3"/>, <typeparamref name="T4"/>. <c>Get{N}(i)</c> returns a ref into the component storage; like a ref
-/// from <see cref="Entity.Get{T}"/> it is meant for the moment, not to be kept across adding components.
+/// The entities that carry <typeparamref name="T1"/>, <typeparamref name="T2"/>, <typeparamref name="T3"/>, <typeparamref name="T4"/>.
+/// <c>Get{N}(i)</c> returns a ref into the component storage; like a ref from <see cref="Entity.Get{T}"/>
+/// it is meant for the moment, not to be kept across adding components.
 /// An index outside 0 to count - 1 throws <see cref="IndexOutOfRangeException"/>.
 /// </summary>
 public class Filter<T1, T2, T3, T4> : Filter
