@@ -1,0 +1,31 @@
+using System.Numerics;
+using DeliveryCity.Platform.Hud;
+using DeliveryCity.Platform.Scene;
+
+namespace DeliveryCity.Hud;
+
+// The HUD root's template: a canvas laid out for 1280x720 that scales between width and height, with the three
+// screens, every widget named after the field that holds it.
+public static class HudTemplate
+{
+    public const string Name = "hud";
+
+    public static Template Create() => new(Name, Build);
+
+    private static SceneObject Build(Engine engine)
+    {
+        var hud = new HudBuilder(engine);
+        var root = engine.CreateObject("UI");
+        root.AddBehaviour<RectTransform>();
+        var canvas = root.AddBehaviour<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1280f, 720f);
+        canvas.MatchWidthOrHeight = 0.5f;
+
+        var ui = root.AddBehaviour<UI>();
+        ui.EventSystem = engine.CreateObject("EventSystem", root);
+        ui.menuUIScreen = MenuScreenLayout.Build(hud, root);
+        ui.gameUIScreen = GameScreenLayout.Build(hud, root);
+        ui.winUIScreen = WinScreenLayout.Build(hud, root);
+        return root;
+    }
+}

@@ -1,0 +1,25 @@
+using DeliveryCity.Core;
+using DeliveryCity.Core.Components;
+using DeliveryCity.Platform.Ecs;
+using DeliveryCity.Platform.Hud;
+
+namespace DeliveryCity.Hud;
+
+// The report at the end of a period; its content is driven by the win screen system, Continue is handled here.
+public sealed class WinUIScreen : UIScreen
+{
+    public Animator WinPanelAnimator = null!;
+    public Button ContinueButton = null!;
+    public Text ProfitValueText = null!;
+    public Text LossValueText = null!;
+
+    public void OnContinueButtonClick()
+    {
+        var services = Engine.Services;
+        services.Get<RuntimeData>()?.ResetRoundStats();
+        // Without a running level there is no world to hand back to.
+        services.Get<World>()?.SendEvent<HideWinScreenEvent>();
+    }
+
+    protected internal override void Start() => ContinueButton.OnClick.AddListener(OnContinueButtonClick);
+}
