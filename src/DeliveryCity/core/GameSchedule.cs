@@ -11,9 +11,9 @@ public static class GameSchedule
 {
     public static IReadOnlyList<ScheduleEntry> Entries { get; } =
     [
-        Pending("InitializeSystem"),
+        System<InitializeSystem>(),
         Pending("CheatsSystem"),
-        Pending("ChangeStateSystem"),
+        System<ChangeStateSystem>(),
         System<StartGameSystem>(),
         Pending("TapOnObjectSystem"),
         Pending("CameraControlSystem"),
