@@ -20,8 +20,10 @@ internal sealed class ComponentPool<T> : PoolBase where T : struct
 
     private protected override void EnsureItemCapacity(int count)
     {
-        if (count > Items.Length)
-            Array.Resize(ref Items, Math.Max(count, Items.Length * 2));
+        if (count <= Items.Length)
+            return;
+        Array.Resize(ref Items, Math.Max(count, Items.Length * 2));
+        OnItemsReplaced();
     }
 
     private protected override void ResetSlot(int slot) => Items[slot] = default;

@@ -35,7 +35,10 @@ public readonly struct Entity : IEquatable<Entity>
     /// <summary>False for the null handle, a destroyed entity, an entity of a destroyed world or a reused id.</summary>
     public bool IsAlive() => _world is not null && _world.IsEntityAlive(_id, _generation);
 
-    /// <summary>The entity's component of type <typeparamref name="T"/>, added with default fields when missing.</summary>
+    /// <summary>
+    /// The entity's component of type <typeparamref name="T"/>, added with default fields when missing. The ref is
+    /// for the moment: adding another <typeparamref name="T"/> anywhere in the world may move the storage.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref T Get<T>() where T : struct => ref WorldOrThrow().GetComponent<T>(_id, _generation);
 

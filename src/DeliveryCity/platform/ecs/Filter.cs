@@ -19,8 +19,17 @@ public abstract partial class Filter
     private int[] _deferred = new int[16];
     private int _deferredCount;
 
-    private protected Entity[] Entities = new Entity[16];
+    private protected Entity[] Entities = new Entity[InitialCapacity];
     private protected int Count;
+
+    /// <summary>
+    /// Row-major table of pool slots: row r holds, for each included type in order, the slot of the component of
+    /// the entity at index r. Rows at or past the count hold -1, so reading data there fails the array's own bounds
+    /// check and the hot getters need no count check of their own.
+    /// </summary>
+    private protected int[] Slots = [];
+
+    private const int InitialCapacity = 16;
 
     private protected Filter()
     {
@@ -64,6 +73,8 @@ public abstract partial class Filter
         CheckDistinct(includes, excludes);
         _includes = [.. includes];
         _excludes = [.. excludes];
+        Slots = new int[InitialCapacity * _includes.Length];
+        Array.Fill(Slots, -1);
         _indexOf = new int[world.EntityCapacity];
         foreach (var pool in includes)
             world.Subscribe(this, pool.TypeId);
@@ -111,6 +122,7 @@ public abstract partial class Filter
 
     internal void Clear()
     {
+        Array.Fill(Slots, -1, 0, Count * _includes.Length);
         Array.Clear(Entities, 0, Count);
         Array.Clear(_indexOf);
         Count = 0;
@@ -124,17 +136,9 @@ public abstract partial class Filter
     {
     }
 
-    private protected abstract void GrowSlots(int capacity);
+    /// <summary>Re-reads the value arrays of the included pools after one of them grew.</summary>
+    internal abstract void RefreshStorage();
 
-    /// <summary>Records where the entity at <paramref name="index"/> keeps its included components.</summary>
-    private protected abstract void StoreSlots(int index, int id);
-
-    private protected abstract void MoveSlots(int from, int to);
-
-    private protected static int[]? SlotsFor<T>(int capacity) where T : struct =>
-        ComponentType<T>.IsIgnoredInFilter ? null : new int[capacity];
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
     private protected static void ThrowIgnored<T>() =>
         throw new InvalidOperationException($"{typeof(T).Name} is ignored by filters: its data is not kept here.");
 
@@ -147,7 +151,7 @@ public abstract partial class Filter
         var isIn = _indexOf[id] != 0;
         var belongs = _world.IsIdAlive(id) && Matches(id);
         if (belongs && isIn)
-            StoreSlots(_indexOf[id] - 1, id); // removed and added back during a walk: the slots have moved
+            StoreSlots(_indexOf[id] - 1, id); // removed and added back during a walk: the slots may have moved
         else if (belongs)
             AddEntity(id);
         else if (isIn)
@@ -176,7 +180,10 @@ public abstract partial class Filter
         if (Count == Entities.Length)
         {
             Array.Resize(ref Entities, Count * 2);
-            GrowSlots(Count * 2);
+            var slots = new int[Count * 2 * _includes.Length];
+            Array.Copy(Slots, slots, Count * _includes.Length);
+            Array.Fill(slots, -1, Count * _includes.Length, Count * _includes.Length);
+            Slots = slots;
         }
 
         Entities[Count] = _world.EntityAt(id);
@@ -189,14 +196,24 @@ public abstract partial class Filter
         var index = _indexOf[id] - 1;
         _indexOf[id] = 0;
         var last = --Count;
+        var stride = _includes.Length;
         if (index < last)
         {
             Entities[index] = Entities[last];
-            MoveSlots(last, index);
+            Array.Copy(Slots, last * stride, Slots, index * stride, stride);
             _indexOf[Entities[index].Id] = index + 1;
         }
 
         Entities[last] = default;
+        Array.Fill(Slots, -1, last * stride, stride);
+    }
+
+    /// <summary>Records where the entity at <paramref name="index"/> keeps its included components.</summary>
+    private void StoreSlots(int index, int id)
+    {
+        var row = index * _includes.Length;
+        for (var k = 0; k < _includes.Length; k++)
+            Slots[row + k] = _includes[k].Sparse[id] - 1;
     }
 
     private static void CheckDistinct(List<PoolBase> includes, List<PoolBase> excludes)

@@ -2,12 +2,17 @@ using System.Runtime.CompilerServices;
 
 namespace DeliveryCity.Platform.Ecs;
 
-/// <summary>The entities that carry <typeparamref name="T1"/>; <c>Get{N}(i)</c> returns a ref into the component storage.</summary>
+/// <summary>
+/// The entities that carry <typeparamref name="T1"/>.
+/// <c>Get{N}(i)</c> returns a ref into the component storage; like a ref from <see cref="Entity.Get{T}"/>
+/// it is meant for the moment, not to be kept across adding components.
+/// An index outside 0 to count - 1 throws <see cref="IndexOutOfRangeException"/>.
+/// </summary>
 public class Filter<T1> : Filter
     where T1 : struct
 {
     private ComponentPool<T1> _pool1 = null!;
-    private int[]? _slots1;
+    private T1[] _items1 = [];
 
     internal Filter()
     {
@@ -17,37 +22,22 @@ public class Filter<T1> : Filter
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref T1 Get1(int index)
     {
-        var slots = _slots1;
-        if (slots is null)
+        if (ComponentType<T1>.IsIgnoredInFilter)
             ThrowIgnored<T1>();
-        if ((uint)index >= (uint)Count)
-            ThrowIndex(index);
-        return ref _pool1.Items[slots![index]];
+        return ref _items1[Slots[index]];
+    }
+
+    internal sealed override void RefreshStorage()
+    {
+        _items1 = _pool1.Items;
     }
 
     private protected sealed override void BindIncludes(World world, List<PoolBase> includes)
     {
         _pool1 = world.GetPool<T1>();
+        _pool1.AddReader(this);
+        _items1 = _pool1.Items;
         includes.Add(_pool1);
-        _slots1 = SlotsFor<T1>(Entities.Length);
-    }
-
-    private protected sealed override void GrowSlots(int capacity)
-    {
-        if (_slots1 is not null)
-            Array.Resize(ref _slots1, capacity);
-    }
-
-    private protected sealed override void StoreSlots(int index, int id)
-    {
-        if (_slots1 is not null)
-            _slots1[index] = _pool1.Sparse[id] - 1;
-    }
-
-    private protected sealed override void MoveSlots(int from, int to)
-    {
-        if (_slots1 is not null)
-            _slots1[to] = _slots1[from];
     }
 
     /// <summary>The same filter, without the entities that carry <typeparamref name="X1"/>.</summary>

@@ -2,18 +2,23 @@ using System.Runtime.CompilerServices;
 
 namespace DeliveryCity.Platform.Ecs;
 
-/// <summary>The entities that carry <typeparamref name="T1"/>, <typeparamref name="T2"/>, <typeparamref name="T3"/>; <c>Get{N}(i)</c> returns a ref into the component storage.</summary>
+/// <summary>
+/// The entities that carry <typeparamref name="T1"/>, <typeparamref name="T2"/>, <typeparamref name="T3"/>.
+/// <c>Get{N}(i)</c> returns a ref into the component storage; like a ref from <see cref="Entity.Get{T}"/>
+/// it is meant for the moment, not to be kept across adding components.
+/// An index outside 0 to count - 1 throws <see cref="IndexOutOfRangeException"/>.
+/// </summary>
 public class Filter<T1, T2, T3> : Filter
     where T1 : struct
     where T2 : struct
     where T3 : struct
 {
     private ComponentPool<T1> _pool1 = null!;
-    private int[]? _slots1;
+    private T1[] _items1 = [];
     private ComponentPool<T2> _pool2 = null!;
-    private int[]? _slots2;
+    private T2[] _items2 = [];
     private ComponentPool<T3> _pool3 = null!;
-    private int[]? _slots3;
+    private T3[] _items3 = [];
 
     internal Filter()
     {
@@ -23,79 +28,50 @@ public class Filter<T1, T2, T3> : Filter
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref T1 Get1(int index)
     {
-        var slots = _slots1;
-        if (slots is null)
+        if (ComponentType<T1>.IsIgnoredInFilter)
             ThrowIgnored<T1>();
-        if ((uint)index >= (uint)Count)
-            ThrowIndex(index);
-        return ref _pool1.Items[slots![index]];
+        return ref _items1[Slots[(nint)index * 3]];
     }
 
     /// <summary>The T2 of the entity at <paramref name="index"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref T2 Get2(int index)
     {
-        var slots = _slots2;
-        if (slots is null)
+        if (ComponentType<T2>.IsIgnoredInFilter)
             ThrowIgnored<T2>();
-        if ((uint)index >= (uint)Count)
-            ThrowIndex(index);
-        return ref _pool2.Items[slots![index]];
+        return ref _items2[Slots[(nint)index * 3 + 1]];
     }
 
     /// <summary>The T3 of the entity at <paramref name="index"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref T3 Get3(int index)
     {
-        var slots = _slots3;
-        if (slots is null)
+        if (ComponentType<T3>.IsIgnoredInFilter)
             ThrowIgnored<T3>();
-        if ((uint)index >= (uint)Count)
-            ThrowIndex(index);
-        return ref _pool3.Items[slots![index]];
+        return ref _items3[Slots[(nint)index * 3 + 2]];
+    }
+
+    internal sealed override void RefreshStorage()
+    {
+        _items1 = _pool1.Items;
+        _items2 = _pool2.Items;
+        _items3 = _pool3.Items;
     }
 
     private protected sealed override void BindIncludes(World world, List<PoolBase> includes)
     {
         _pool1 = world.GetPool<T1>();
+        _pool1.AddReader(this);
+        _items1 = _pool1.Items;
         includes.Add(_pool1);
-        _slots1 = SlotsFor<T1>(Entities.Length);
         _pool2 = world.GetPool<T2>();
+        _pool2.AddReader(this);
+        _items2 = _pool2.Items;
         includes.Add(_pool2);
-        _slots2 = SlotsFor<T2>(Entities.Length);
         _pool3 = world.GetPool<T3>();
+        _pool3.AddReader(this);
+        _items3 = _pool3.Items;
         includes.Add(_pool3);
-        _slots3 = SlotsFor<T3>(Entities.Length);
-    }
-
-    private protected sealed override void GrowSlots(int capacity)
-    {
-        if (_slots1 is not null)
-            Array.Resize(ref _slots1, capacity);
-        if (_slots2 is not null)
-            Array.Resize(ref _slots2, capacity);
-        if (_slots3 is not null)
-            Array.Resize(ref _slots3, capacity);
-    }
-
-    private protected sealed override void StoreSlots(int index, int id)
-    {
-        if (_slots1 is not null)
-            _slots1[index] = _pool1.Sparse[id] - 1;
-        if (_slots2 is not null)
-            _slots2[index] = _pool2.Sparse[id] - 1;
-        if (_slots3 is not null)
-            _slots3[index] = _pool3.Sparse[id] - 1;
-    }
-
-    private protected sealed override void MoveSlots(int from, int to)
-    {
-        if (_slots1 is not null)
-            _slots1[to] = _slots1[from];
-        if (_slots2 is not null)
-            _slots2[to] = _slots2[from];
-        if (_slots3 is not null)
-            _slots3[to] = _slots3[from];
     }
 
     /// <summary>The same filter, without the entities that carry <typeparamref name="X1"/>.</summary>

@@ -13,6 +13,7 @@ internal abstract class PoolBase
     private int _freeCount;
     private int[] _pending = new int[16];
     private int _pendingCount;
+    private Filter[] _readers = [];
 
     private protected int Next;
 
@@ -28,6 +29,9 @@ internal abstract class PoolBase
     internal bool HasPending => _pendingCount > 0;
 
     internal void GrowSparse(int capacity) => Array.Resize(ref Sparse, capacity);
+
+    /// <summary>Tells <paramref name="filter"/> whenever the value array is replaced, so it can keep its own copy of the reference.</summary>
+    internal void AddReader(Filter filter) => _readers = [.. _readers, filter];
 
     /// <summary>A slot for a new component, its value reset to default.</summary>
     internal int Allocate()
@@ -75,6 +79,12 @@ internal abstract class PoolBase
         _freeCount = 0;
         _pendingCount = 0;
         Next = 0;
+    }
+
+    private protected void OnItemsReplaced()
+    {
+        foreach (var reader in _readers)
+            reader.RefreshStorage();
     }
 
     private protected abstract void EnsureItemCapacity(int count);

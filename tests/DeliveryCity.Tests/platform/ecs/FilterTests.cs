@@ -5,6 +5,8 @@ namespace DeliveryCity.Tests.Platform.Ecs;
 
 public class FilterTests
 {
+    private readonly List<Entity> _entities = [];
+
     // Steps are "+X" (Get) or "-X" (Del); the filter is Filter<A, B>.Exclude<C>.
     [Theory]
     [InlineData("+A +B", true)]
@@ -166,15 +168,27 @@ public class FilterTests
     [InlineData(-1)]
     [InlineData(2)]
     [InlineData(16)]
+    [InlineData(1_431_655_766)] // times three wraps to 2 in 32 bits
     public void AnIndexOutsideTheFilterIsRefused(int index)
     {
         var world = new World();
-        var filter = world.GetFilter<Filter<A>>();
-        world.NewEntity().Get<A>();
-        world.NewEntity().Get<A>();
+        var single = world.GetFilter<Filter<A>>();
+        var triple = world.GetFilter<Filter<A, B, C>>();
+        for (var i = 0; i < 3; i++)
+        {
+            var entity = world.NewEntity();
+            entity.Get<A>();
+            entity.Get<B>();
+            entity.Get<C>();
+        }
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => filter.GetEntity(index));
-        Assert.Throws<ArgumentOutOfRangeException>(() => filter.Get1(index));
+        world.GetAliveEntities(_entities);
+        _entities[0].Destroy(); // the freed last index must not read as anyone's data
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => single.GetEntity(index));
+        Assert.Throws<IndexOutOfRangeException>(() => single.Get1(index));
+        Assert.Throws<IndexOutOfRangeException>(() => triple.Get1(index));
+        Assert.Throws<IndexOutOfRangeException>(() => triple.Get3(index));
     }
 
     private static void Apply(Entity entity, string step)
