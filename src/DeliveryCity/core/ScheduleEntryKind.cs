@@ -1,0 +1,8 @@
+namespace DeliveryCity.Core;
+
+public enum ScheduleEntryKind
+{
+    System,
+    Pending,
+    Clear,
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using DeliveryCity.Core.Components;
+using DeliveryCity.Hud;
+using DeliveryCity.Platform.Ecs;
+using DeliveryCity.Platform.Scene;
+
+namespace DeliveryCity.Core.Systems;
+
+// The level start: first in the schedule, so every other init step finds the views bound and the money set.
+public sealed class InitializeSystem : IInitSystem
+{
+    private UI _ui = null!;
+    private World _world = null!;
+    private RuntimeData _runtimeData = null!;
+    private StaticData _staticData = null!;
+#pragma warning disable CS0414 // injected with the shared objects; the level start does not read it
+    private SceneData _sceneData = null!;
+#pragma warning restore CS0414
+    private Engine _engine = null!;
+
+    public void Init()
+    {
+        _ui.CloseAll();
+        _runtimeData.Level = Progress.Of(_engine).CurrentLevel;
+        GameStateHelper.ChangeState(_world, GameState.Playing);
+
+        var views = new List<View>();
+        _engine.FindBehaviours(views);
+        foreach (var view in views)
+            view.Init(_world);
+
+        _world.SendEvent<ResetReportTimerEvent>();
+        _runtimeData.GameState = GameState.Playing;
+        _runtimeData.PlayerMoney = _staticData.initMoney;
+        _ui.gameUIScreen.PlayerMoneyText.SetTextAnimated(_runtimeData.PlayerMoney.ToString(CultureInfo.InvariantCulture));
+        _world.SendEvent<GenerateObstacleEvent>();
+    }
+}
