@@ -24,9 +24,11 @@ internal sealed class BehaviourLifecycle
     {
         if (--_buildDepth > 0) return;
         // Awake in run order once the whole tree exists, so every field set by the builder is in place.
-        _pendingAwake.Sort(CompareRunOrder);
-        for (var i = 0; i < _pendingAwake.Count; i++) Activate(_pendingAwake[i]);
+        // An awake that builds a template of its own awakes only that template's behaviours.
+        var batch = _pendingAwake.ToArray();
         _pendingAwake.Clear();
+        Array.Sort(batch, CompareRunOrder);
+        foreach (var behaviour in batch) Activate(behaviour);
     }
 
     public void Added(Behaviour behaviour)

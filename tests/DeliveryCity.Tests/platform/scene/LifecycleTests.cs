@@ -145,4 +145,37 @@ public class LifecycleTests
         Assert.Equal(["a", "kept"], found.Select(p => p.SceneObject.Name));
         Assert.Equal(3, all.Count);
     }
+
+    private sealed class Spawner : Behaviour
+    {
+        public List<string> Journal { get; init; } = [];
+        public override int ExecutionOrder => -10;
+
+        protected internal override void Awake()
+        {
+            Journal.Add("spawner.awake");
+            Engine.Instantiate(new Template("helper", e =>
+            {
+                var root = e.CreateObject("helper");
+                root.AddBehaviour(new Probe { Journal = Journal, Tag = "helper" });
+                return root;
+            }));
+            Journal.Add("spawner.awake.end");
+        }
+    }
+
+    [Fact]
+    public void An_awake_that_instantiates_wakes_only_its_template_and_the_rest_of_the_scene_follows_in_order()
+    {
+        var engine = new Engine();
+        var journal = new List<string>();
+
+        engine.Build(() =>
+        {
+            engine.CreateObject("view").AddBehaviour(new Probe { Journal = journal, Tag = "view" });
+            return engine.CreateObject("host").AddBehaviour(new Spawner { Journal = journal });
+        });
+
+        Assert.Equal(["spawner.awake", "helper.awake", "helper.enable", "spawner.awake.end", "view.awake", "view.enable"], journal);
+    }
 }
