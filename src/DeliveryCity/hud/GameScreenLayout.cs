@@ -60,7 +60,7 @@ internal static class GameScreenLayout
 
     private static void BuildStorage(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
     {
-        var storage = hud.Card("StorageAnimator", screenObject, HudPlace.At(HudPlace.TopLeft, 16f, -96f, 190f, 52f), HudPalette.Panel, 26f);
+        var storage = hud.Card("StorageAnimator", screenObject, HudPlace.At(HudPlace.MiddleLeft, 16f, 40f, 190f, 52f), HudPalette.Panel, 26f);
         hud.Panel("StorageIcon", storage, HudPlace.At(HudPlace.MiddleLeft, 12f, 0f, 30f, 30f), HudPalette.Orange, 8f, catchesPointer: false);
         hud.Label("StorageLabel", storage, HudPlace.Fill(left: 54f, right: 12f), "Storage", 22f, HudPalette.Slate, TextAlignment.MiddleLeft, bold: true);
         screen.StorageAnimator = HudBuilder.Animate(storage, HudAnimations.PopShow(), HudAnimations.PopHide());
