@@ -93,7 +93,8 @@ public sealed class GameUIScreen : UIScreen
 
     private IEnumerator WireButtons()
     {
-        // The level's host fills the World slot before the screen's first frame is over.
+        // One frame after the screen starts, by which time the level has filled the World slot;
+        // should it still be empty, waiting beats wiring buttons to nothing.
         yield return null;
         while (Engine.Services.Get<World>() is null) yield return null;
         if (_wired) yield break;
