@@ -13,8 +13,8 @@ namespace DeliveryCity.Platform;
 public static class PlatformModules
 {
     /// <summary>
-    /// Input first (it also hands the screen size to the cameras), then the HUD dispatcher reading that input,
-    /// physics, tweens before animators and particles, and the camera brain last.
+    /// Input first (it also hands the screen size to the cameras), then the HUD dispatcher reading that input
+    /// (its animators advance at the start of the tween step), physics, tweens, particles, and the camera brain last.
     /// </summary>
     public static void Install(Engine engine)
     {
