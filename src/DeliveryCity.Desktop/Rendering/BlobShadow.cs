@@ -96,8 +96,8 @@ public sealed unsafe class BlobShadow : IDisposable
                 var u = (x + 0.5f) / n * 2f - 1f;
                 var v = (y + 0.5f) / n * 2f - 1f;
                 var d = Math.Clamp(distance(u, v), 0f, 1f);
-                var s = 1f - SmoothStep(0.25f, 1f, d);
-                pixels[y * n + x] = new Color((byte)255, (byte)255, (byte)255, (byte)(s * s * 255f));
+                var s = 1f - SmoothStep(0.35f, 1f, d);
+                pixels[y * n + x] = new Color((byte)255, (byte)255, (byte)255, (byte)(s * 255f));
             }
         }
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);

@@ -14,15 +14,16 @@ public struct Lighting
     public float FogEnd;
     public float FogStrength;
 
+    // Sun from the upper left behind the city camera, so the walls it sees are lit.
     public static Lighting Daylight => new()
     {
-        SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f)),
-        SunColor = new Vector3(0.62f, 0.58f, 0.50f),
-        SkyColor = new Vector3(0.62f, 0.68f, 0.78f),
-        GroundColor = new Vector3(0.40f, 0.38f, 0.34f),
+        SunDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.75f)),
+        SunColor = new Vector3(0.58f, 0.55f, 0.48f),
+        SkyColor = new Vector3(0.52f, 0.56f, 0.64f),
+        GroundColor = new Vector3(0.34f, 0.32f, 0.28f),
         FogColor = new Vector3(0.62f, 0.80f, 0.93f),
-        FogStart = 60f,
-        FogEnd = 140f,
-        FogStrength = 0.85f,
+        FogStart = 70f,
+        FogEnd = 150f,
+        FogStrength = 0.8f,
     };
 }

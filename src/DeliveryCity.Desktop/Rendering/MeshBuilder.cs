@@ -32,6 +32,12 @@ public sealed class MeshBuilder
     // so a model baked into a static mesh keeps the colour it was given.
     public Color? BakeTint { get; set; }
 
+    // For static geometry under a camera that never turns: faces whose normal points along this view
+    // direction (by more than FacingTolerance) can never be seen and are left out.
+    public Vector3? DropFacesFacing { get; set; }
+
+    public float FacingTolerance { get; set; } = 0.25f;
+
     public IReadOnlyList<MeshChunk> Chunks => _chunks;
 
     public int VertexCount { get; private set; }
@@ -49,6 +55,7 @@ public sealed class MeshBuilder
         TriangleCount = 0;
         Transform = Matrix4x4.Identity;
         BakeTint = null;
+        DropFacesFacing = null;
     }
 
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color) =>
@@ -104,6 +111,7 @@ public sealed class MeshBuilder
             if (length < 1e-12f) return;
         }
         normal /= length;
+        if (DropFacesFacing is { } view && Vector3.Dot(normal, view) > FacingTolerance) return;
         if (BakeTint is { } tint && color.A < 255) color = ApplyTint(color, tint);
 
         if (_current.VertexCount + points.Length > MaxVerticesPerChunk)

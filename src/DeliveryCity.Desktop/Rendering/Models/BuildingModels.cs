@@ -9,11 +9,14 @@ public static class BuildingModels
 {
     public static readonly Color WallBase = Tintable(new Color(252, 246, 236, 255));
 
+    // Flat roofs take the wall tint too, darker, so the city reads colourful from above.
+    public static readonly Color RoofBase = Tintable(new Color(206, 198, 188, 255));
+
     public static void Small(MeshBuilder b)
     {
         var size = new Vector3(2.2f, 1.9f, 2.0f);
-        b.AddBox(Placement.Sit(Vector3.Zero, size), WallBase, RoofSlab, bottom: false);
-        Parapet(b, size, 0.12f, new Color(226, 220, 208, 255));
+        b.AddBox(Placement.Sit(Vector3.Zero, size), WallBase, RoofBase, bottom: false);
+        Parapet(b, size, 0.12f, WallBase);
         Facade.Windows(b, size, 0.2f, 2, 0.8f, Glass, spacing: 0.62f);
         Facade.Panel(b, size, 0, 0f, 0.3f, 0.36f, 0.6f, Door);
         b.AddBox(Placement.Sit(new(0.45f, size.Y, -0.35f), new(0.42f, 0.26f, 0.36f)), Metal, bottom: false);
@@ -22,13 +25,13 @@ public static class BuildingModels
     public static void Tall(MeshBuilder b)
     {
         var size = new Vector3(2.4f, 5.2f, 2.4f);
-        b.AddBox(Placement.Sit(Vector3.Zero, size), WallBase, RoofSlab, bottom: false);
-        Facade.Windows(b, size, 0.35f, 7, 0.68f, Glass, spacing: 0.55f, windowWidth: 0.36f, windowHeight: 0.42f);
+        b.AddBox(Placement.Sit(Vector3.Zero, size), WallBase, RoofBase, bottom: false);
+        Facade.WindowBands(b, size, 0.7f, 6, 0.72f, Glass, bandHeight: 0.34f, inset: 0.2f);
         Facade.Panel(b, size, 0, 0f, 0.32f, 0.6f, 0.64f, GlassDark);
         // Set-back top floor and roof plant read as a tower from above.
         var top = new Vector3(1.6f, 0.55f, 1.6f);
         b.AddBox(Placement.Sit(new(0f, size.Y, 0f), top), WallBase, RoofSlate, bottom: false);
-        Parapet(b, size, 0.1f, new Color(200, 200, 200, 255));
+        Parapet(b, size, 0.1f, WallBase);
         b.AddBox(Placement.Sit(new(0.3f, size.Y + top.Y, -0.25f), new(0.5f, 0.25f, 0.4f)), Metal, bottom: false);
         b.AddCylinder(Placement.Sit(new(-0.4f, size.Y + top.Y, 0.3f), new(0.3f, 0.35f, 0.3f)), MetalDark, sides: 8);
     }

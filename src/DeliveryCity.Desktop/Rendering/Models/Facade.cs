@@ -42,4 +42,20 @@ public static class Facade
             }
         }
     }
+
+    // One glass band per floor on every wall: reads as windows from above at a fraction of the faces.
+    public static void WindowBands(MeshBuilder b, Vector3 boxSize, float fromY, int floors, float floorHeight, Color glass,
+        float bandHeight = 0.36f, float inset = 0.25f)
+    {
+        for (var wall = 0; wall < 4; wall++)
+        {
+            var wallWidth = wall % 2 == 0 ? boxSize.X : boxSize.Z;
+            for (var f = 0; f < floors; f++)
+            {
+                var y = fromY + (f + 0.5f) * floorHeight;
+                if (y + bandHeight * 0.5f > boxSize.Y - 0.1f) break;
+                Panel(b, boxSize, wall, 0f, y, wallWidth - 2f * inset, bandHeight, glass);
+            }
+        }
+    }
 }
