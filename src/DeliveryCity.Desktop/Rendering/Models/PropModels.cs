@@ -57,7 +57,7 @@ public static class PropModels
     public static void Roadworks(MeshBuilder b)
     {
         b.AddBox(Placement.Sit(new(0f, 0f, 0f), new(1.2f, 0.03f, 0.8f)), new Color(110, 90, 70, 255), bottom: false);
-        b.AddIcosphere(Placement.At(new(-0.25f, 0.08f, 0.05f), new(0.7f, 0.3f, 0.5f)), Dirt);
+        b.AddIcosphere(Placement.Sit(new(-0.25f, -0.02f, 0.05f), new(0.7f, 0.3f, 0.5f)), Dirt);
         b.AddBox(Placement.Sit(new(0.35f, 0f, -0.25f), new(0.05f, 0.5f, 0.05f)), MetalDark, bottom: false);
         // Triangular warning sign facing +Z.
         b.AddWedge(Placement.At(new(0.35f, 0.62f, -0.22f), new(0.36f, 0.32f, 0.04f)), Red, Yellow);
