@@ -18,7 +18,8 @@ public static class DemoApp
     {
         Action<string> log = line => Console.Error.WriteLine(line);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // 4x MSAA is real even on the software renderer: smoother edges for about 4 ms a frame at 720p.
+        Raylib.SetConfigFlags(options.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Delivery City - dev demo");
         Raylib.SetTargetFPS(options.TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -51,6 +52,7 @@ public static class DemoApp
         log($"demo: static city {cityMesh.TriangleCount} triangles, {cityMesh.VertexCount} vertices in {cityMesh.CellCount} cells");
         var traffic = new DemoTraffic(grid);
         var scene = new DemoScene(library, shader, shadows, text, city, traffic, cityMesh, options.Skip);
+        var gallery = options.Gallery ? new DemoGallery(library, shader, shadows, text) : null;
 
         var timer = new FrameTimer();
         var target = new Vector3(options.AtX, 0f, options.AtZ);
@@ -75,8 +77,15 @@ public static class DemoApp
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Sky);
-            scene.Draw(matrices, pose.Position, (float)(frame / 60.0), new Vector2(width, height));
-            if (!options.Skip.Contains("hud")) hud.Draw(width, height, money, timing);
+            if (gallery != null)
+            {
+                gallery.Draw(matrices, pose.Position, (float)(frame / 60.0), new Vector2(width, height));
+            }
+            else
+            {
+                scene.Draw(matrices, pose.Position, (float)(frame / 60.0), new Vector2(width, height));
+                if (!options.Skip.Contains("hud")) hud.Draw(width, height, money, timing);
+            }
             frame++;
             if (options.Frames > 0 && frame == options.Frames)
             {

@@ -70,10 +70,10 @@ public sealed class DemoCity
         }
         if ((c, r) is (0, 0) or (3, 3))
         {
-            var south = r == 0;
-            Props.Add(new("garage", top + new Vector3(-0.6f, 0f, south ? -1.0f : 1.0f), south ? 180f : 0f, "Depot"));
-            Props.Add(new(south ? "house" : "building-small", top + new Vector3(-1.5f, 0f, south ? 1.6f : -1.6f), south ? 0f : 180f));
-            Props.Add(new("house", top + new Vector3(1.5f, 0f, south ? 1.6f : -1.6f), south ? 0f : 180f));
+            // Depots open towards the camera's side of the block, so their big doors show.
+            Props.Add(new("garage", top + new Vector3(-0.6f, 0f, -1.0f), 180f, "Depot"));
+            Props.Add(new(r == 0 ? "house" : "building-small", top + new Vector3(-1.5f, 0f, 1.6f), 0f));
+            Props.Add(new("house", top + new Vector3(1.5f, 0f, 1.6f), 0f));
             return;
         }
         var central = c is 1 or 2 or 3 && r is 1 or 2;

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace DeliveryCity.Desktop.Demo;
 
 // Command line of the dev demo: --demo [--shot PATH] [--frames N] [--fps N] [--size WxH] [--zoom S] [--at X,Z]
-// [--skip city,shadows,movers,hud] (leave parts out, to see what each costs).
+// [--skip city,shadows,movers,hud] (leave parts out, to see what each costs) [--gallery] (every model in a grid)
+// [--no-msaa].
 public sealed class DemoOptions
 {
     public string? ShotPath { get; private set; }
@@ -27,6 +28,10 @@ public sealed class DemoOptions
 
     public HashSet<string> Skip { get; } = new(StringComparer.Ordinal);
 
+    public bool Gallery { get; private set; }
+
+    public bool Msaa { get; private set; } = true;
+
     public static DemoOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DemoOptions();
@@ -36,6 +41,12 @@ public sealed class DemoOptions
             switch (args[i])
             {
                 case "--demo":
+                    break;
+                case "--no-msaa":
+                    o.Msaa = false;
+                    break;
+                case "--gallery":
+                    o.Gallery = true;
                     break;
                 case "--shot" when i + 1 < args.Count:
                     o.ShotPath = args[++i];

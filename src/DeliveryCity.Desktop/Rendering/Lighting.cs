@@ -22,8 +22,8 @@ public struct Lighting
         SkyColor = new Vector3(0.52f, 0.56f, 0.64f),
         GroundColor = new Vector3(0.34f, 0.32f, 0.28f),
         FogColor = new Vector3(0.62f, 0.80f, 0.93f),
-        FogStart = 70f,
+        FogStart = 85f,
         FogEnd = 150f,
-        FogStrength = 0.8f,
+        FogStrength = 0.7f,
     };
 }

@@ -54,7 +54,10 @@ public static class BuildingModels
         var hall = new Vector3(3.6f, 1.7f, 2.8f);
         var sign = Tintable(new Color(232, 120, 60, 255));
         b.AddBox(Placement.Sit(Vector3.Zero, hall), new Color(214, 212, 204, 255), RoofSlate, bottom: false);
-        b.AddBox(Placement.Sit(new(0f, hall.Y, 0f), new(hall.X + 0.1f, 0.12f, hall.Z + 0.1f)), sign, sign, bottom: false);
+        // Painted parapet round the roof: the depot's colour shows from above without hiding the roof.
+        Parapet(b, hall + new Vector3(0.1f, 0f, 0.1f), 0.16f, sign);
+        b.AddBox(Placement.Sit(new(-0.7f, hall.Y, -0.5f), new(0.9f, 0.22f, 0.7f)), Metal, bottom: false);
+        b.AddBox(Placement.Sit(new(0.8f, hall.Y, -0.4f), new(0.6f, 0.18f, 0.6f)), Metal, bottom: false);
         // Roll-up door with slats.
         Facade.Panel(b, hall, 0, 0f, 0.62f, 2.3f, 1.24f, MetalDark);
         for (var i = 0; i < 6; i++)
