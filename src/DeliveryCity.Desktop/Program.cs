@@ -14,7 +14,7 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: --demo [--shot PATH] [--frames N] [--fps N] [--size WxH] [--zoom S] [--at X,Z] [--skip city,shadows,movers,hud] [--gallery] [--no-msaa]");
+            Console.Error.WriteLine("usage: --demo [--shot PATH] [--frames N] [--fps N] [--size WxH] [--zoom S] [--at X,Z] [--skip city,shadows,movers,hud] [--gallery] [--no-msaa] [--play-sounds]");
             return 2;
         }
     }

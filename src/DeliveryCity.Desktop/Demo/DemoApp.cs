@@ -67,6 +67,8 @@ public static class DemoApp
             var dt = options.Frames > 0 ? 1f / 60f : Raylib.GetFrameTime();
             traffic.Advance(dt);
             HandleInput(ref target, ref pose, sounds, ref money, dt);
+            if (options.PlaySounds && frame % 45 == 20 && frame / 45 < Synth.ClipNames.Count)
+                sounds.Play(Synth.ClipNames[frame / 45]);
             pose.Position = target - pose.Forward * 80f;
 
             var width = Raylib.GetScreenWidth();

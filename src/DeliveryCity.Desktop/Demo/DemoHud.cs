@@ -11,7 +11,11 @@ public sealed class DemoHud
     private static readonly Color Ink = new(40, 46, 60, 255);
     private static readonly Color Accent = new(236, 128, 52, 255);
 
+    private static readonly string[] Buttons = ["Report", "Garage ×2"];
+
     private readonly TextRenderer _text;
+    private int _shownMoney = int.MinValue;
+    private string _moneyText = "";
 
     public DemoHud(TextRenderer text) => _text = text;
 
@@ -24,7 +28,12 @@ public sealed class DemoHud
         Raylib.DrawRectangleRounded(moneyBox, 0.4f, 8, Panel);
         Raylib.DrawCircleV(new Vector2(moneyBox.X + 28f * s, moneyBox.Y + moneyBox.Height / 2f), 15f * s, new Color(250, 196, 50, 255));
         _text.Draw("€", new Vector2(moneyBox.X + 28f * s, moneyBox.Y + moneyBox.Height / 2f), TextAnchor.Center, TextStyle.Plain(18f, new Color(150, 96, 20, 255), bold: true));
-        _text.Draw($"{money:N0}", new Vector2(moneyBox.X + 54f * s, moneyBox.Y + moneyBox.Height / 2f), TextAnchor.Left, TextStyle.Plain(28f, Ink, bold: true));
+        if (money != _shownMoney)
+        {
+            _shownMoney = money;
+            _moneyText = money.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        _text.Draw(_moneyText, new Vector2(moneyBox.X + 54f * s, moneyBox.Y + moneyBox.Height / 2f), TextAnchor.Left, TextStyle.Plain(28f, Ink, bold: true));
 
         // Period, top centre.
         var periodBox = new Rectangle(width / 2f - 140f * s, pad, 280f * s, 54f * s);
@@ -35,7 +44,7 @@ public sealed class DemoHud
 
         // Buttons, top right.
         var bx = width - pad;
-        foreach (var label in new[] { "Report", "Garage ×2" })
+        foreach (var label in Buttons)
         {
             var size = _text.Measure(label, 20f, bold: true);
             var box = new Rectangle(bx - size.X - 36f * s, pad, size.X + 36f * s, 54f * s);

@@ -4,7 +4,7 @@ namespace DeliveryCity.Desktop.Demo;
 
 // Command line of the dev demo: --demo [--shot PATH] [--frames N] [--fps N] [--size WxH] [--zoom S] [--at X,Z]
 // [--skip city,shadows,movers,hud] (leave parts out, to see what each costs) [--gallery] (every model in a grid)
-// [--no-msaa].
+// [--no-msaa] [--play-sounds] (each clip in turn, to check the sound device end to end).
 public sealed class DemoOptions
 {
     public string? ShotPath { get; private set; }
@@ -32,6 +32,8 @@ public sealed class DemoOptions
 
     public bool Msaa { get; private set; } = true;
 
+    public bool PlaySounds { get; private set; }
+
     public static DemoOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DemoOptions();
@@ -41,6 +43,9 @@ public sealed class DemoOptions
             switch (args[i])
             {
                 case "--demo":
+                    break;
+                case "--play-sounds":
+                    o.PlaySounds = true;
                     break;
                 case "--no-msaa":
                     o.Msaa = false;
