@@ -100,13 +100,14 @@ public sealed class DemoCity
             if (_random.Next(2) == 0) Props.Add(new("bush", top + gap, _random.Next(360)));
     }
 
+    // Shops sit on the near row of their block so their awnings face the camera.
     private static (string Model, string Label)? ShopAt(int c, int r, int slot) => (c, r, slot) switch
     {
-        (1, 2, 2) => ("shop-bakery", "Bakery"),
-        (3, 0, 3) => ("shop-grocery", "Grocery"),
+        (1, 2, 0) => ("shop-bakery", "Bakery"),
+        (3, 0, 1) => ("shop-grocery", "Grocery"),
         (3, 2, 0) => ("shop-flowers", "Flowers"),
-        (1, 0, 2) => ("shop-books", "Books"),
-        (0, 2, 3) => ("shop-grocery", "Grocery"),
+        (1, 0, 0) => ("shop-books", "Books"),
+        (0, 2, 1) => ("shop-grocery", "Grocery"),
         (4, 1, 1) => ("shop-bakery", "Bakery"),
         _ => null,
     };

@@ -63,7 +63,7 @@ public static class BuildingModels
         for (var i = 0; i < 6; i++)
             Facade.Panel(b, hall + new Vector3(0f, 0f, 0.01f), 0, 0f, 0.12f + i * 0.2f, 2.2f, 0.05f, Metal);
         Facade.Panel(b, hall, 0, 0f, 1.46f, 1.4f, 0.28f, sign);
-        Facade.Windows(b, hall, 0.7f, 1, 0.8f, Glass, spacing: 0.8f);
+        Facade.Windows(b, hall, 0.7f, 1, 0.8f, Glass, spacing: 0.8f, walls: 0b1110);
         b.AddBox(Placement.Sit(new(-1.45f, 0f, 1.6f), new(0.7f, 0.02f, 0.5f)), Yellow, bottom: false);
         b.AddBox(Placement.Sit(new(1.45f, 0f, 1.6f), new(0.7f, 0.02f, 0.5f)), Yellow, bottom: false);
         // Office annex on the right.

@@ -24,12 +24,13 @@ public static class Facade
         b.AddFlatQuad(t, color);
     }
 
-    // Rows of windows on all four walls, from `fromY` up, one row per floor.
+    // Rows of windows from `fromY` up, one row per floor, on the walls whose bit is set in `walls`.
     public static void Windows(MeshBuilder b, Vector3 boxSize, float fromY, int floors, float floorHeight, Color glass,
-        float spacing = 0.7f, float windowWidth = 0.34f, float windowHeight = 0.4f)
+        float spacing = 0.7f, float windowWidth = 0.34f, float windowHeight = 0.4f, int walls = 0b1111)
     {
         for (var wall = 0; wall < 4; wall++)
         {
+            if ((walls & (1 << wall)) == 0) continue;
             var wallWidth = wall % 2 == 0 ? boxSize.X : boxSize.Z;
             var count = Math.Max(1, (int)MathF.Floor((wallWidth - 0.3f) / spacing));
             var start = -(count - 1) * spacing * 0.5f;
