@@ -33,6 +33,14 @@ public readonly struct ViewMatrices
         return new ViewMatrices(view, projection, pose.Position);
     }
 
+    // From the game's own camera matrices: a left-handed view (camera space +Z ahead) and its projection to clip
+    // space. The Z mirror goes between the two, so the product, and every point's clip position, is unchanged.
+    public static ViewMatrices FromLeftHanded(in Matrix4x4 view, in Matrix4x4 projection, Vector3 cameraPosition)
+    {
+        var mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+        return new ViewMatrices(view * mirror, mirror * projection, cameraPosition);
+    }
+
     // OpenGL clip-space orthographic projection (depth -1..1), for a right-handed eye space.
     public static Matrix4x4 Orthographic(float halfHeight, float aspect, float near, float far) =>
         new(

@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Text;
+using DeliveryCity.Desktop.Rendering;
+using DeliveryCity.Desktop.Text;
+using DeliveryCity.Platform.Drawing;
+using Raylib_cs;
+
+namespace DeliveryCity.Desktop.World;
+
+// World labels as screen text at their projected point, sized by how big their world height looks, never below
+// a readable minimum. Atlases come in a few fixed pixel sizes so zooming does not load a font per frame; text
+// bytes and widths are cached by text, so a warm frame allocates nothing.
+internal sealed unsafe class LabelPainter
+{
+    public const float MinPixels = 14f;
+    public const float MaxPixels = 72f;
+
+    private static readonly int[] Ladder = [14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72];
+    private const int CacheLimit = 2048;
+
+    private readonly FontCache _fonts;
+    private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Text, int Atlas, bool Bold), float> _widths = [];
+
+    public LabelPainter(FontCache fonts) => _fonts = fonts;
+
+    public int Drawn { get; private set; }
+
+    // After the world pass, in screen space; `cameraUp` is the camera's up in the world.
+    public void Draw(DrawList<WorldLabel> labels, in ViewMatrices view, Vector3 cameraUp, Vector2 viewport)
+    {
+        Drawn = 0;
+        foreach (var label in labels)
+        {
+            var text = label.Text;
+            if (string.IsNullOrEmpty(text) || label.Color.A == 0) continue;
+            var anchor = label.SceneObject.TransformPoint(label.Offset);
+            if (!view.TryProject(anchor, viewport, out var screen)) continue;
+            view.TryProject(anchor + cameraUp * label.FontSize, viewport, out var top);
+            var px = Math.Clamp(Vector2.Distance(screen, top), MinPixels, MaxPixels);
+            if (screen.X < -px * 4f || screen.Y < -px || screen.X > viewport.X + px * 4f || screen.Y > viewport.Y + px) continue;
+            var atlas = AtlasFor(px);
+            var font = _fonts.GetExact(atlas, label.Bold);
+            var width = Width(font, text, atlas, label.Bold) * (px / atlas);
+            var origin = new Vector2(MathF.Round(screen.X - width * 0.5f), MathF.Round(screen.Y - px * 0.5f));
+            fixed (byte* bytes = Utf8(text))
+            {
+                var s = (sbyte*)bytes;
+                if (label.OutlineColor.A > 0)
+                {
+                    var o = MathF.Max(1f, MathF.Round(px / 13f));
+                    var outline = label.OutlineColor.ToRaylib();
+                    for (var dy = -1; dy <= 1; dy++)
+                    {
+                        for (var dx = -1; dx <= 1; dx++)
+                        {
+                            if (dx == 0 && dy == 0) continue;
+                            Raylib.DrawTextEx(font, s, origin + new Vector2(dx * o, dy * o), px, 0f, outline);
+                        }
+                    }
+                }
+                Raylib.DrawTextEx(font, s, origin, px, 0f, label.Color.ToRaylib());
+            }
+            Drawn++;
+        }
+    }
+
+    // The atlas size text of this many pixels is drawn from: the next size up on the ladder.
+    public static int AtlasFor(float pixels)
+    {
+        foreach (var size in Ladder)
+            if (size >= pixels - 0.5f) return size;
+        return Ladder[^1];
+    }
+
+    private byte[] Utf8(string text)
+    {
+        if (_utf8.TryGetValue(text, out var bytes)) return bytes;
+        if (_utf8.Count >= CacheLimit) _utf8.Clear();
+        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        _utf8[text] = bytes;
+        return bytes;
+    }
+
+    private float Width(Font font, string text, int atlas, bool bold)
+    {
+        if (_widths.TryGetValue((text, atlas, bold), out var width)) return width;
+        if (_widths.Count >= CacheLimit) _widths.Clear();
+        fixed (byte* bytes = Utf8(text))
+            width = Raylib.MeasureTextEx(font, (sbyte*)bytes, atlas, 0f).X;
+        _widths[(text, atlas, bold)] = width;
+        return width;
+    }
+}

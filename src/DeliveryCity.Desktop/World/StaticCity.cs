@@ -1,0 +1,183 @@
+using System.Numerics;
+using DeliveryCity.Desktop.Rendering;
+using DeliveryCity.Desktop.Rendering.Models;
+using DeliveryCity.Platform.Drawing;
+using DeliveryCity.Platform.Scene;
+using DeliveryCity.Roads;
+using Raylib_cs;
+
+namespace DeliveryCity.Desktop.World;
+
+// What never moves, baked at level load: every static mesh renderer, the roads of the crossing graph and a wide
+// apron of ground round the level, in view-culled cells. Solids go in one grid and the big flat ground in
+// another drawn after it, so the depth test rejects the ground hidden under buildings early.
+internal sealed class StaticCity : IDisposable
+{
+    private const float CellSize = 16f;
+    private const float GroundCellSize = 48f;
+    private const float GroundTile = 16f;
+    private const float ApronHalfWidth = 160f;
+    // Big flat quads are split so per-vertex fog has enough vertices to fade smoothly.
+    private const float MaxFlatPiece = 12f;
+
+    private readonly List<WaypointView> _crossings = [];
+    private StaticMeshGrid? _solid;
+    private StaticMeshGrid? _ground;
+
+    public List<ShadowBlob> Shadows { get; } = [];
+
+    public SceneRoots? Scene { get; private set; }
+
+    public int Version { get; private set; } = -1;
+
+    public Vector3? DropFacing { get; private set; }
+
+    public int Renderers { get; private set; }
+
+    public int Roads { get; private set; }
+
+    public int TriangleCount => (_solid?.TriangleCount ?? 0) + (_ground?.TriangleCount ?? 0);
+
+    public int CellCount => (_solid?.CellCount ?? 0) + (_ground?.CellCount ?? 0);
+
+    public int DrawnCells => (_solid?.DrawnCells ?? 0) + (_ground?.DrawnCells ?? 0);
+
+    public Color GroundColor { get; private set; } = ModelPalette.Grass;
+
+    public void Bake(Engine engine, ModelLibrary library, Vector3? dropFacing)
+    {
+        Release();
+        var registry = DrawRegistry.Of(engine);
+        Version = registry.StaticVersion;
+        Scene = engine.ActiveScene;
+        DropFacing = dropFacing;
+        _solid = new StaticMeshGrid(CellSize, dropFacing);
+        _ground = new StaticMeshGrid(GroundCellSize, dropFacing);
+        Renderers = 0;
+
+        // Near and tall things first within a cell: models, then shapes, then roads.
+        var groundMesh = (MeshRenderer?)null;
+        var groundArea = 0f;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var mesh in registry.MeshRenderers)
+        {
+            if (!mesh.Static) continue;
+            Renderers++;
+            var world = Poses.Of(mesh);
+            var position = world.Translation;
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
+            if (mesh.Shape == MeshShape.Model)
+                library.AppendTo(_solid.At(position), mesh.Model, world, mesh.Color.Opaque());
+            else if (ShapeMeshes.IsFlat(mesh.Shape) && FlatArea(mesh) is var area && area > CellSize * CellSize * 0.5f)
+            {
+                AppendFlatPieces(_ground, mesh, world);
+                if (area > groundArea)
+                {
+                    groundArea = area;
+                    groundMesh = mesh;
+                }
+            }
+            else
+                ShapeMeshes.Append(_solid.At(position), mesh.Shape, world, mesh.Color.Opaque());
+            if (ShadowCaster.TryGet(mesh, library, out var blob)) Shadows.Add(blob);
+        }
+
+        _crossings.Clear();
+        engine.FindBehaviours(_crossings);
+        foreach (var crossing in _crossings)
+        {
+            var p = crossing.SceneObject.Position;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Roads = RoadBaker.Bake(_crossings, _solid);
+        GroundColor = groundMesh is null ? ModelPalette.Grass : groundMesh.Color.Opaque();
+        if (min.X <= max.X) Apron(_ground, (min + max) * 0.5f, groundMesh);
+        _solid.Upload();
+        _ground.Upload();
+    }
+
+    public void Draw(LitShader shader, in ViewMatrices view, Vector3 cameraPosition)
+    {
+        _solid?.Draw(shader, view, cameraPosition);
+        _ground?.Draw(shader, view, cameraPosition);
+    }
+
+    public void Dispose() => Release();
+
+    private void Release()
+    {
+        _solid?.Dispose();
+        _ground?.Dispose();
+        _solid = null;
+        _ground = null;
+        Shadows.Clear();
+        Scene = null;
+        Version = -1;
+    }
+
+    private static float FlatArea(MeshRenderer mesh)
+    {
+        var s = Vector3.Abs(mesh.Size * mesh.SceneObject.LossyScale);
+        return s.X * s.Z;
+    }
+
+    private static void AppendFlatPieces(StaticMeshGrid grid, MeshRenderer mesh, in Matrix4x4 world)
+    {
+        var s = Vector3.Abs(mesh.Size * mesh.SceneObject.LossyScale);
+        var nx = Math.Max(1, (int)MathF.Ceiling(s.X / MaxFlatPiece));
+        var nz = Math.Max(1, (int)MathF.Ceiling(s.Z / MaxFlatPiece));
+        var color = mesh.Color.Opaque();
+        if (mesh.Shape == MeshShape.Disk || (nx == 1 && nz == 1))
+        {
+            ShapeMeshes.Append(grid.At(world.Translation), mesh.Shape, world, color);
+            return;
+        }
+        // Pieces of the unit quad, each placed by the renderer's own transform.
+        for (var i = 0; i < nx; i++)
+        {
+            for (var j = 0; j < nz; j++)
+            {
+                var piece = Matrix4x4.CreateScale(1f / nx, 1f, 1f / nz)
+                    * Matrix4x4.CreateTranslation(-0.5f + (i + 0.5f) / nx, 0f, -0.5f + (j + 0.5f) / nz);
+                var m = piece * world;
+                ShapeMeshes.Append(grid.At(m.Translation), MeshShape.Quad, m, color);
+            }
+        }
+    }
+
+    // Ground tiles round the level out to the far edge of any view, leaving out the tiles the level's own ground
+    // covers; a little below it so the two never fight where they overlap.
+    private static void Apron(StaticMeshGrid grid, Vector3 center, MeshRenderer? levelGround)
+    {
+        var color = levelGround is null ? ModelPalette.Grass : DrawColors.Shade(levelGround.Color.Opaque(), 0.97f);
+        var coverMin = new Vector2(float.MaxValue);
+        var coverMax = new Vector2(float.MinValue);
+        var y = -0.04f;
+        if (levelGround is not null)
+        {
+            var world = Poses.Of(levelGround);
+            var a = Vector3.Transform(new Vector3(-0.5f, 0f, -0.5f), world);
+            var b = Vector3.Transform(new Vector3(0.5f, 0f, 0.5f), world);
+            coverMin = new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z));
+            coverMax = new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z));
+            y = MathF.Min(a.Y, b.Y) - 0.03f;
+        }
+        var n = (int)(ApronHalfWidth / GroundTile);
+        var cx = MathF.Round(center.X / GroundTile) * GroundTile;
+        var cz = MathF.Round(center.Z / GroundTile) * GroundTile;
+        for (var i = -n; i < n; i++)
+        {
+            for (var j = -n; j < n; j++)
+            {
+                var x0 = cx + i * GroundTile;
+                var z0 = cz + j * GroundTile;
+                if (x0 >= coverMin.X && x0 + GroundTile <= coverMax.X && z0 >= coverMin.Y && z0 + GroundTile <= coverMax.Y) continue;
+                var c = new Vector3(x0 + GroundTile * 0.5f, y, z0 + GroundTile * 0.5f);
+                grid.At(c).AddFlatQuad(Placement.At(c, new Vector3(GroundTile, 1f, GroundTile)), color);
+            }
+        }
+    }
+}

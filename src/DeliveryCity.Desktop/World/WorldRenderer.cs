@@ -1,0 +1,154 @@
+using System.Numerics;
+using DeliveryCity.Desktop.Rendering;
+using DeliveryCity.Desktop.Text;
+using DeliveryCity.Platform.Cameras;
+using DeliveryCity.Platform.Drawing;
+using DeliveryCity.Platform.Scene;
+using Raylib_cs;
+
+namespace DeliveryCity.Desktop.World;
+
+// Draws the engine's world through its main camera: the static city baked at level load, then what moves,
+// shadows, the route, sprites, particles and labels. It re-bakes by itself when the scene or the static
+// meshes change. Needs the window's GL context; a warm frame allocates nothing.
+public sealed class WorldRenderer : IDisposable
+{
+    public static readonly Color Sky = new(158, 204, 236, 255);
+
+    private readonly LitShader _shader;
+    private readonly ShapeMeshes _shapes = new();
+    private readonly BlobShadow _shadows = new();
+    private readonly StaticCity _city = new();
+    private readonly MeshPainter _meshes;
+    private readonly SpritePainter _sprites;
+    private readonly LinePainter _lines = new();
+    private readonly ParticlePainter _particles;
+    private readonly LabelPainter _labels;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<VirtualCamera> _virtualCameras = [];
+    private SceneRoots? _noDropScene;
+    private bool _disposed;
+
+    public WorldRenderer(FontCache fonts, Action<string> log)
+    {
+        Log = log;
+        Lighting = Lighting.Daylight;
+        _shader = new LitShader();
+        _shader.Apply(Lighting);
+        Models = new ModelLibrary(log);
+        Sprites = new SpriteLibrary(log);
+        _meshes = new MeshPainter(Models, _shapes);
+        _sprites = new SpritePainter(Sprites);
+        _particles = new ParticlePainter(Lighting);
+        _labels = new LabelPainter(fonts);
+    }
+
+    public Action<string> Log { get; }
+
+    public Lighting Lighting { get; }
+
+    public ModelLibrary Models { get; }
+
+    public SpriteLibrary Sprites { get; }
+
+    public WorldStats Stats { get; private set; }
+
+    // Bakes the static city of the engine's loaded scene (Draw calls it itself when that scene or its static
+    // meshes change).
+    public void Load(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var drop = ReferenceEquals(_noDropScene, engine.ActiveScene) ? null : CommonViewDirection(engine);
+        _city.Bake(engine, Models, drop);
+        Log($"world: baked '{engine.ActiveScene.Name}': {_city.Renderers} static renderers, {_city.Roads} road strips, "
+            + $"{_city.TriangleCount} triangles in {_city.CellCount} cells");
+    }
+
+    // Draws the world as `camera` sees it into the current target of `width` by `height` pixels, clearing it
+    // first. With no camera only the sky is drawn.
+    public void Draw(Camera? camera, int width, int height)
+    {
+        if (_disposed) throw new ObjectDisposedException(nameof(WorldRenderer));
+        Raylib.ClearBackground(Sky);
+        if (camera is null || camera.SceneObject.IsDestroyed || width <= 0 || height <= 0) return;
+        var engine = camera.Engine;
+        var registry = DrawRegistry.Of(engine);
+        if (camera.PixelWidth != width) camera.PixelWidth = width;
+        if (camera.PixelHeight != height) camera.PixelHeight = height;
+        EnsureBaked(engine, registry, camera);
+
+        var obj = camera.SceneObject;
+        var forward = obj.Forward;
+        var up = obj.Up;
+        var right = obj.Right;
+        var position = camera.Position;
+        var view = ViewMatrices.FromLeftHanded(camera.ViewMatrix, camera.ProjectionMatrix, position);
+        var time = engine.Clock.Time;
+
+        _shader.SetCameraPosition(position);
+        WorldPass.Begin(view);
+        _city.Draw(_shader, view, position);
+        _meshes.DrawShadows(_shadows, _city.Shadows, registry.MeshRenderers);
+        _meshes.DrawMoving(registry.MeshRenderers, _shader, view);
+        _lines.Draw(registry.Lines, forward);
+        _sprites.Draw(registry.Sprites, right, up, forward, time, billboards: false);
+        _particles.Draw(registry.Particles);
+        _sprites.Draw(registry.Sprites, right, up, forward, time, billboards: true);
+        WorldPass.End();
+        _labels.Draw(registry.Labels, view, up, new Vector2(width, height));
+
+        Stats = new WorldStats(_city.TriangleCount, _city.CellCount, _city.DrawnCells, _city.Renderers, _city.Roads,
+            _meshes.Drawn, _sprites.Drawn, _particles.Drawn, _labels.Drawn);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _city.Dispose();
+        _shapes.Dispose();
+        _shadows.Dispose();
+        _sprites.Dispose();
+        Sprites.Dispose();
+        Models.Dispose();
+        _shader.Dispose();
+    }
+
+    private void EnsureBaked(Engine engine, DrawRegistry registry, Camera camera)
+    {
+        var scene = engine.ActiveScene;
+        // A camera that turned away from the direction the bake left hidden faces out for would see holes.
+        if (_city.DropFacing is { } drop && ReferenceEquals(_city.Scene, scene) && Vector3.Dot(camera.Forward, drop) < 0.999f)
+        {
+            _noDropScene = scene;
+            Load(engine);
+            return;
+        }
+        if (!ReferenceEquals(_city.Scene, scene) || _city.Version != registry.StaticVersion) Load(engine);
+    }
+
+    // The one way every camera of the scene looks, if they all agree; otherwise nothing may be left out.
+    private Vector3? CommonViewDirection(Engine engine)
+    {
+        _cameras.Clear();
+        _virtualCameras.Clear();
+        engine.FindBehaviours(_cameras, includeInactive: true);
+        engine.FindBehaviours(_virtualCameras, includeInactive: true);
+        Vector3? common = null;
+        foreach (var camera in _cameras)
+            if (!Agrees(ref common, camera.Forward)) return null;
+        foreach (var camera in _virtualCameras)
+            if (!Agrees(ref common, camera.SceneObject.Forward)) return null;
+        return common;
+    }
+
+    private static bool Agrees(ref Vector3? common, Vector3 forward)
+    {
+        if (common is null)
+        {
+            common = forward;
+            return true;
+        }
+        return Vector3.Dot(common.Value, forward) > 0.9999f;
+    }
+}
