@@ -1,21 +1,21 @@
-using Raylib_cs;
+using DeliveryCity.Desktop.Demo;
 
 namespace DeliveryCity.Desktop;
 
 public static class Program
 {
-    public static void Main()
+    // Until the game's own screens exist, the entry point runs the renderer's dev demo.
+    public static int Main(string[] args)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Delivery City");
-        Raylib.SetTargetFPS(60);
-        while (!Raylib.WindowShouldClose())
+        try
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(135, 190, 230, 255));
-            Raylib.DrawText("Delivery City", 40, 40, 40, Color.White);
-            Raylib.EndDrawing();
+            return DemoApp.Run(DemoOptions.Parse(args));
         }
-        Raylib.CloseWindow();
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("usage: --demo [--shot PATH] [--frames N] [--fps N] [--size WxH] [--zoom S] [--at X,Z] [--skip city,shadows,movers,hud] [--gallery] [--no-msaa] [--play-sounds]");
+            return 2;
+        }
     }
 }

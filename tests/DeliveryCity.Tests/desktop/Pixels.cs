@@ -1,0 +1,72 @@
+using DeliveryCity.Desktop.Capture;
+using Raylib_cs;
+
+namespace DeliveryCity.Tests.Desktop;
+
+// An offscreen frame read back top row first, with the questions the tests ask of it.
+internal sealed class Pixels
+{
+    private readonly byte[] _rgba;
+
+    private Pixels(byte[] rgba, int width, int height)
+    {
+        _rgba = rgba;
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    // Renders `draw` into a fresh render texture cleared to `clear` (call on the GL thread).
+    public static Pixels Render(int width, int height, Color clear, Action draw)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(clear);
+            draw();
+            Raylib.EndTextureMode();
+            var rgba = Screenshot.ReadPixels(target, out var w, out var h);
+            return new Pixels(rgba, w, h);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    public Color this[int x, int y]
+    {
+        get
+        {
+            var i = (y * Width + x) * 4;
+            return new Color(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
+        }
+    }
+
+    // Mean position of the pixels matching `test`, with how many there were and their brightest red, green, blue.
+    public (double X, double Y, int Count, Color Max) Where(Func<Color, bool> test)
+    {
+        double sx = 0, sy = 0;
+        var count = 0;
+        byte r = 0, g = 0, b = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var c = this[x, y];
+                if (!test(c)) continue;
+                sx += x;
+                sy += y;
+                count++;
+                r = Math.Max(r, c.R);
+                g = Math.Max(g, c.G);
+                b = Math.Max(b, c.B);
+            }
+        }
+        return count == 0 ? (double.NaN, double.NaN, 0, default) : (sx / count, sy / count, count, new Color(r, g, b, (byte)255));
+    }
+}
