@@ -52,7 +52,7 @@ public sealed class SceneLoader(ContentRegistry registry)
         var errors = new List<ContentError>();
         var scene = SceneFile.ParseScene(file, json, errors);
         var plan = scene is null ? null : Plan(scene, errors);
-        return plan is null ? LoadResult.Failed(errors) : Build(plan, engine);
+        return plan is null || errors.Count > 0 ? LoadResult.Failed(errors) : Build(plan, engine);
     }
 
     /// <summary>Builds a checked plan into the engine (as roots of the loaded scene, or under <paramref name="parent"/>).</summary>
@@ -76,8 +76,10 @@ public sealed class SceneLoader(ContentRegistry registry)
     /// <summary>Reads and checks a template file's text (one object); null with the faults added when it is not sound.</summary>
     public ScenePlan? PlanTemplate(string file, string json, ICollection<ContentError> errors)
     {
+        var before = errors.Count;
         var scene = SceneFile.ParseTemplate(file, json, errors);
-        return scene is null ? null : Plan(scene, errors, runChecks: false);
+        var plan = scene is null ? null : Plan(scene, errors, runChecks: false);
+        return errors.Count == before ? plan : null;
     }
 
     /// <summary>Builds a checked one-root plan while awakes are held back (inside a template's build).</summary>

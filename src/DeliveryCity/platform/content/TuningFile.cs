@@ -58,7 +58,7 @@ public static class TuningFile
         }
 
         var converter = new ValueConverter(registry, file, null, errors);
-        var plans = converter.ConvertMembers(keys, type, type.Name);
+        var plans = converter.ConvertMembers(keys, type, "");
         if (errors.Count > 0) return errors;
 
         var context = new BuildContext();

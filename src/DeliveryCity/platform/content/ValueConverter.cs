@@ -47,7 +47,7 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
         var plans = new List<MemberPlan>();
         foreach (var (name, value) in members)
         {
-            var path = $"{prefix}.{name}";
+            var path = prefix.Length == 0 ? name : $"{prefix}.{name}";
             var member = ContentMember.Find(type, name);
             if (member is null)
             {
@@ -90,7 +90,7 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
     {
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number)) return Mismatch(value, type, path);
         if (!double.IsFinite(number) || (type == typeof(float) && Math.Abs(number) > float.MaxValue)) return Fail(path, $"the number {value.GetRawText()} is out of range");
-        return new ConstantPlan(type == typeof(float) ? (float)number : number);
+        return new ConstantPlan(type == typeof(float) ? (object)(float)number : number);
     }
 
     private static bool IsWhole(Type type) =>
