@@ -45,7 +45,7 @@ internal static class JsonFaultLocator
                     case JsonTokenType.String:
                         Enter(top);
                         if (top is { IsObject: true, Property: "id" }) top.Id = reader.GetString();
-                        if (top is { IsObject: true, Property: "type" }) top.Type = reader.GetString();
+                        if (top is { IsObject: true, Property: SceneFile.TypeKey }) top.Type = reader.GetString();
                         break;
                     default:
                         Enter(top);

@@ -10,6 +10,9 @@ namespace DeliveryCity.Platform.Content;
 /// </summary>
 public static class SceneFile
 {
+    /// <summary>The key of a component's type name; no field name can start with '$', so it never hides one.</summary>
+    public const string TypeKey = "$type";
+
     private static readonly string[] ObjectKeys = ["id", "name", "active", "layer", "position", "rotation", "scale", "components", "children"];
 
     /// <summary>Parses a scene file's text; null when the file could not be read at all.</summary>
@@ -100,9 +103,16 @@ public static class SceneFile
         }
 
         var result = new ObjectDescription(id);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in item.EnumerateObject())
         {
             var value = property.Value;
+            if (!seen.Add(property.Name))
+            {
+                errors.Add(new(file, id, property.Name, "given twice"));
+                continue;
+            }
+
             switch (property.Name)
             {
                 case "id":
@@ -176,16 +186,16 @@ public static class SceneFile
                 continue;
             }
 
-            if (!item.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(type.GetString()))
+            if (!item.TryGetProperty(TypeKey, out var type) || type.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(type.GetString()))
             {
-                errors.Add(new(file, id, where, "needs a \"type\": a behaviour type name"));
+                errors.Add(new(file, id, where, $"needs a \"{TypeKey}\": a behaviour type name"));
                 continue;
             }
 
             var component = new ComponentDescription(type.GetString()!);
             foreach (var member in item.EnumerateObject())
             {
-                if (member.Name == "type") continue;
+                if (member.Name == TypeKey) continue;
                 if (component.TryGet(member.Name, out _))
                 {
                     errors.Add(new(file, id, $"{component.TypeName}.{member.Name}", "given twice"));

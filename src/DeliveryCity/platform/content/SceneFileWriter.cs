@@ -68,7 +68,7 @@ public static class SceneFileWriter
 
     private static void WriteComponent(StringBuilder builder, ComponentDescription component, int indent)
     {
-        var members = new List<string> { $"\"type\": {JsonText.Quote(component.TypeName)}" };
+        var members = new List<string> { $"{JsonText.Quote(SceneFile.TypeKey)}: {JsonText.Quote(component.TypeName)}" };
         members.AddRange(component.Members.Select(m => $"{JsonText.Quote(m.Key)}: {JsonText.Compact(m.Value)}"));
         var compact = "{ " + string.Join(", ", members) + " }";
         var pad = new string(' ', indent);

@@ -45,9 +45,16 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
     public List<MemberPlan> ConvertMembers(IEnumerable<KeyValuePair<string, JsonElement>> members, Type type, string prefix)
     {
         var plans = new List<MemberPlan>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (name, value) in members)
         {
             var path = prefix.Length == 0 ? name : $"{prefix}.{name}";
+            if (!seen.Add(name))
+            {
+                Fail(path, "given twice");
+                continue;
+            }
+
             var member = ContentMember.Find(type, name);
             if (member is null)
             {

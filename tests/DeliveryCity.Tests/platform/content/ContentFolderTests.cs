@@ -21,11 +21,11 @@ public sealed class ContentFolderTests : IDisposable
     public void Templates_may_name_one_another_and_a_broken_one_is_reported_and_left_out()
     {
         File.WriteAllText(Path.Combine(_paths.TemplatesFolder, "marker.json"), """
-            { "id": "marker", "components": [ { "type": "FixtureNode", "prefab": "spark", "links": ["marker"] } ],
+            { "id": "marker", "components": [ { "$type": "FixtureNode", "prefab": "spark", "links": ["marker"] } ],
               "children": [ { "id": "icon", "position": [0, 1, 0] } ] }
             """);
-        File.WriteAllText(Path.Combine(_paths.TemplatesFolder, "spark.json"), """{ "id": "spark", "components": [ { "type": "FixtureCollider" } ] }""");
-        File.WriteAllText(Path.Combine(_paths.TemplatesFolder, "broken.json"), """{ "id": "broken", "components": [ { "type": "FixtureNode", "speed": true } ] }""");
+        File.WriteAllText(Path.Combine(_paths.TemplatesFolder, "spark.json"), """{ "id": "spark", "components": [ { "$type": "FixtureCollider" } ] }""");
+        File.WriteAllText(Path.Combine(_paths.TemplatesFolder, "broken.json"), """{ "id": "broken", "components": [ { "$type": "FixtureNode", "speed": true } ] }""");
         var registry = ContentFixtures.Registry();
 
         var errors = TemplateFolder.LoadAll(_paths, new SceneLoader(registry));
@@ -46,8 +46,8 @@ public sealed class ContentFolderTests : IDisposable
     [Fact]
     public void A_scene_with_faults_loads_as_an_empty_scene_and_its_faults_go_to_the_log()
     {
-        File.WriteAllText(Path.Combine(_paths.LevelsFolder, "good.json"), ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode" } ] }"""));
-        File.WriteAllText(Path.Combine(_paths.LevelsFolder, "bad.json"), ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "links": ["b"] } ] }"""));
+        File.WriteAllText(Path.Combine(_paths.LevelsFolder, "good.json"), ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode" } ] }"""));
+        File.WriteAllText(Path.Combine(_paths.LevelsFolder, "bad.json"), ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "links": ["b"] } ] }"""));
         var source = new ContentSceneSource(_paths, new SceneLoader(ContentFixtures.Registry()));
         var engine = new Engine();
         engine.SetSceneSource(source);
@@ -68,7 +68,7 @@ public sealed class ContentFolderTests : IDisposable
         const string json = """
             { "objects": [
               { "id": "a", "name": "A", "active": false, "layer": "Obstacle", "position": [1.5, 0, -2], "rotation": [55, 0, 0], "scale": [1, 2, 1],
-                "components": [ { "type": "FixtureNode", "label": "Ключ — «x»", "links": ["a"], "sides": { "up": true } } ],
+                "components": [ { "$type": "FixtureNode", "label": "Ключ — «x»", "links": ["a"], "sides": { "up": true } } ],
                 "children": [ { "id": "b" } ] },
               { "id": "c" }
             ] }

@@ -16,6 +16,7 @@ public sealed class FixtureNode : Behaviour
     public float speed;
     public int count;
     public FixtureKind kind;
+    public FixtureKind type;
     public Vector3 offset;
     public Quaternion turn = Quaternion.Identity;
     public Template? prefab;

@@ -11,16 +11,16 @@ public class SceneLoaderTests
         { "objects": [
           { "id": "a", "name": "Crossing A", "layer": "Obstacle", "position": [1, 2, 3], "rotation": [0, 90, 0], "scale": [2, 2, 2],
             "components": [
-              { "type": "FixtureNode", "links": ["b", "a"], "target": "b-child", "speed": 2.5, "count": 7, "kind": "Type2",
+              { "$type": "FixtureNode", "links": ["b", "a"], "target": "b-child", "speed": 2.5, "count": 7, "kind": "Type2", "type": "Type1",
                 "offset": [0.5, 0, -1], "turn": [0, 90, 0], "prefab": "crate", "clip": "click", "label": "hello",
                 "slots": [ { "Car": "b", "Waypoint": "a" }, { "Car": "a" } ],
                 "slotList": [ { "Waypoint": "b#1" } ],
                 "sides": { "up": true, "left": true }, "Level": 3, "Lens": { "OrthographicSize": 12 }, "Tags": ["x", "y"],
                 "trigger": "a", "Enabled": false },
-              { "type": "FixtureCollider", "Radius": 1 }
+              { "$type": "FixtureCollider", "Radius": 1 }
             ] },
           { "id": "b", "active": false,
-            "components": [ { "type": "FixtureNode" }, { "type": "FixtureNode", "label": "second" } ],
+            "components": [ { "$type": "FixtureNode" }, { "$type": "FixtureNode", "label": "second" } ],
             "children": [ { "id": "b-child", "position": [0, 1, 0] } ] }
         ] }
         """;
@@ -48,7 +48,7 @@ public class SceneLoaderTests
 
         Assert.Equal([bNodes[0], node], node.links);
         Assert.Same(result.Objects["b-child"], node.target);
-        Assert.Equal((2.5f, 7, FixtureKind.Type2, "hello", 3), (node.speed, node.count, node.kind, node.label, node.Level));
+        Assert.Equal((2.5f, 7, FixtureKind.Type2, FixtureKind.Type1, "hello", 3), (node.speed, node.count, node.kind, node.type, node.label, node.Level));
         Assert.Equal(new Vector3(0.5f, 0, -1), node.offset);
         Assert.True(Rotations.Angle(Rotations.Euler(0, 90, 0), node.turn) < 0.01f);
         Assert.Equal("crate", node.prefab!.Name);
@@ -75,31 +75,33 @@ public class SceneLoaderTests
     {
         // json, object id, field, text the message must hold
         {
-            "{ \"objects\": [\n  { \"id\": \"a\",\n    \"components\": [ { \"type\": \"FixtureNode\", \"speed\": 1.2.3 } ] }\n] }",
+            "{ \"objects\": [\n  { \"id\": \"a\",\n    \"components\": [ { \"$type\": \"FixtureNode\", \"speed\": 1.2.3 } ] }\n] }",
             "line 3", "a", "FixtureNode.speed", "malformed JSON"
         },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "Teleporter" } ] }"""), "Teleporter", "a", "components[0]", "unknown component type" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "speedy": 1 } ] }"""), "speedy", "a", "FixtureNode.speedy", "unknown field" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "secret": 1 } ] }"""), "secret", "a", "FixtureNode.secret", "unknown field" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "speed": "big" } ] }"""), "\"big\"", "a", "FixtureNode.speed", "expected a number" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "count": 3.5 } ] }"""), "3.5", "a", "FixtureNode.count", "expected a whole number" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "speed": 1e999 } ] }"""), "1e999", "a", "FixtureNode.speed", "out of range" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "count": 30000000000 } ] }"""), "30000000000", "a", "FixtureNode.count", "out of range" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "links": ["a", "w-9-9"] } ] }"""), "no object 'w-9-9'", "a", "FixtureNode.links[1]", "no object" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "slots": [ { "Car": "b" } ] } ] }""", """{ "id": "b" }"""), "has no FixtureNode", "a", "FixtureNode.slots[0].Car", "object 'b'" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "trigger": "a" } ] }"""), "has no FixtureCollider", "a", "FixtureNode.trigger", "object 'a'" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "links": ["a#1"] } ] }"""), "names none", "a", "FixtureNode.links[0]", "has 1 FixtureNode" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "Teleporter" } ] }"""), "Teleporter", "a", "components[0]", "unknown component type" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "speedy": 1 } ] }"""), "speedy", "a", "FixtureNode.speedy", "unknown field" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "secret": 1 } ] }"""), "secret", "a", "FixtureNode.secret", "unknown field" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "speed": "big" } ] }"""), "\"big\"", "a", "FixtureNode.speed", "expected a number" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "count": 3.5 } ] }"""), "3.5", "a", "FixtureNode.count", "expected a whole number" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "speed": 1e999 } ] }"""), "1e999", "a", "FixtureNode.speed", "out of range" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "count": 30000000000 } ] }"""), "30000000000", "a", "FixtureNode.count", "out of range" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "links": ["a", "w-9-9"] } ] }"""), "no object 'w-9-9'", "a", "FixtureNode.links[1]", "no object" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "slots": [ { "Car": "b" } ] } ] }""", """{ "id": "b" }"""), "has no FixtureNode", "a", "FixtureNode.slots[0].Car", "object 'b'" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "trigger": "a" } ] }"""), "has no FixtureCollider", "a", "FixtureNode.trigger", "object 'a'" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "links": ["a#1"] } ] }"""), "names none", "a", "FixtureNode.links[0]", "has 1 FixtureNode" },
         { ContentFixtures.Scene("""{ "id": "a" }""", """{ "id": "b", "children": [ { "id": "a" } ] }"""), "duplicate id", "a", "id", "duplicate id" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "kind": "Type9" } ] }"""), "Type1, Type2", "a", "FixtureNode.kind", "expected one of" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "prefab": "ghost" } ] }"""), "ghost", "a", "FixtureNode.prefab", "no template" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "clip": "boom" } ] }"""), "boom", "a", "FixtureNode.clip", "no clip" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "offset": [1, 2] } ] }"""), "array of 3 numbers", "a", "FixtureNode.offset", "expected" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "sides": { "upward": true } } ] }"""), "upward", "a", "FixtureNode.sides.upward", "unknown field" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "kind": "Type9" } ] }"""), "Type1, Type2", "a", "FixtureNode.kind", "expected one of" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "prefab": "ghost" } ] }"""), "ghost", "a", "FixtureNode.prefab", "no template" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "clip": "boom" } ] }"""), "boom", "a", "FixtureNode.clip", "no clip" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "offset": [1, 2] } ] }"""), "array of 3 numbers", "a", "FixtureNode.offset", "expected" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "sides": { "upward": true } } ] }"""), "upward", "a", "FixtureNode.sides.upward", "unknown field" },
         { ContentFixtures.Scene("""{ "id": "a", "layer": "Lava" }"""), "Lava", "a", "layer", "unknown layer" },
+        { ContentFixtures.Scene("""{ "id": "a", "layer": "Obstacle", "layer": "Default" }"""), "given twice", "a", "layer", "twice" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "sides": { "up": true, "up": false } } ] }"""), "given twice", "a", "FixtureNode.sides.up", "twice" },
         { ContentFixtures.Scene("""{ "id": "a", "position": [0, "up", 0] }"""), "array of 3 numbers", "a", "position", "expected" },
         { ContentFixtures.Scene("""{ "id": "a", "colour": "red" }"""), "colour", "a", "colour", "unknown key" },
         { ContentFixtures.Scene("""{ "name": "nameless" }"""), "needs an \"id\"", null, "objects[0]", "id" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "Secret": 2 } ] }"""), "Secret", "a", "FixtureNode.Secret", "unknown field" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "Secret": 2 } ] }"""), "Secret", "a", "FixtureNode.Secret", "unknown field" },
     };
 
     [Theory]
@@ -124,7 +126,7 @@ public class SceneLoaderTests
     public void Every_fault_of_a_file_is_reported_at_once()
     {
         var json = ContentFixtures.Scene(
-            """{ "id": "a", "components": [ { "type": "FixtureNode", "speed": "x", "count": "y", "links": ["nowhere"] }, { "type": "Nope" } ] }""",
+            """{ "id": "a", "components": [ { "$type": "FixtureNode", "speed": "x", "count": "y", "links": ["nowhere"] }, { "$type": "Nope" } ] }""",
             """{ "id": "a" }""");
 
         var errors = new SceneLoader(ContentFixtures.Registry()).CheckScene(ContentFixtures.File, json);
@@ -137,8 +139,8 @@ public class SceneLoaderTests
     {
         var engine = new Engine();
         var json = ContentFixtures.Scene(
-            """{ "id": "a", "components": [ { "type": "FixtureNode" } ] }""",
-            """{ "id": "b", "components": [ { "type": "FixtureNode", "Positive": -1 } ] }""");
+            """{ "id": "a", "components": [ { "$type": "FixtureNode" } ] }""",
+            """{ "id": "b", "components": [ { "$type": "FixtureNode", "Positive": -1 } ] }""");
 
         var result = new SceneLoader(ContentFixtures.Registry()).LoadScene(ContentFixtures.File, json, engine);
         engine.Frame(0.02f);
@@ -157,7 +159,7 @@ public class SceneLoaderTests
         loader.Checks.Add(new RequiredEntriesCheck("FixtureNode", "links", 2, "links"));
 
         var engine = new Engine();
-        var result = loader.LoadScene(ContentFixtures.File, ContentFixtures.Scene("""{ "id": "a", "components": [ { "type": "FixtureNode", "links": ["a"] } ] }"""), engine);
+        var result = loader.LoadScene(ContentFixtures.File, ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "links": ["a"] } ] }"""), engine);
 
         Assert.Equal("content/levels/fixture.json: object 'a': FixtureNode.links: needs at least 2 links, found 1", Assert.Single(result.Errors).ToString());
         Assert.Empty(engine.ActiveScene.Roots);
