@@ -36,7 +36,16 @@ public sealed class SceneLoader(ContentRegistry registry)
         }
 
         var converter = new ValueConverter(Registry, scene.File, objects, errors);
-        var roots = scene.Roots.Select(r => PlanObject(r, scene.File, converter, errors)).ToList();
+        var unknown = new Dictionary<string, List<(string ObjectId, int Index)>>(StringComparer.Ordinal);
+        var roots = scene.Roots.Select(r => PlanObject(r, converter, unknown)).ToList();
+
+        // One message per unknown type, at its first use, so that a missing registration reads as one fault.
+        foreach (var (typeName, uses) in unknown)
+        {
+            var more = uses.Count > 1 ? $" ({uses.Count - 1} more use(s) in this file)" : "";
+            errors.Add(new ContentError(scene.File, uses[0].ObjectId, $"components[{uses[0].Index}]", $"unknown component type '{typeName}': it is not among the types content may use{more}"));
+        }
+
         if (runChecks)
         {
             foreach (var check in Checks) check.Check(scene, errors);
@@ -99,11 +108,12 @@ public sealed class SceneLoader(ContentRegistry registry)
         return new Template(name, engine => BuildRoot(plan, engine));
     }
 
-    private ObjectPlan PlanObject(ObjectDescription description, string file, ValueConverter converter, ICollection<ContentError> errors)
+    private ObjectPlan PlanObject(ObjectDescription description, ValueConverter converter, Dictionary<string, List<(string, int)>> unknown)
     {
         if (!Registry.TryGetLayer(description.Layer, out var layer))
         {
-            errors.Add(new ContentError(file, description.Id, "layer", $"unknown layer '{description.Layer}' (known: {string.Join(", ", Registry.Layers.Keys.Select(k => $"'{k}'"))})"));
+            converter.ObjectId = description.Id;
+            converter.Report("layer", $"unknown layer '{description.Layer}' (known: {string.Join(", ", Registry.Layers.Keys.Select(k => $"'{k}'"))})");
         }
 
         var plan = new ObjectPlan(description, layer);
@@ -113,7 +123,8 @@ public sealed class SceneLoader(ContentRegistry registry)
             var component = description.Components[i];
             if (!Registry.TryGetType(component.TypeName, out var type))
             {
-                errors.Add(new ContentError(file, description.Id, $"components[{i}]", $"unknown component type '{component.TypeName}': it is not among the types content may use"));
+                if (!unknown.TryGetValue(component.TypeName, out var uses)) unknown[component.TypeName] = uses = [];
+                uses.Add((description.Id, i));
                 continue;
             }
 
@@ -121,7 +132,7 @@ public sealed class SceneLoader(ContentRegistry registry)
             plan.Components.Add(new ComponentPlan(type, members));
         }
 
-        foreach (var child in description.Children) plan.Children.Add(PlanObject(child, file, converter, errors));
+        foreach (var child in description.Children) plan.Children.Add(PlanObject(child, converter, unknown));
         return plan;
     }
 }

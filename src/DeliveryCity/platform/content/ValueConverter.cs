@@ -241,6 +241,8 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
 
     private ValuePlan? Mismatch(JsonElement value, Type type, string path) => Fail(path, $"expected {Expected(type)}, found {Json.Describe(value)}");
 
+    public void Report(string path, string message) => Fail(path, message);
+
     private ValuePlan? Fail(string path, string message)
     {
         errors.Add(new ContentError(file, ObjectId, path, message));
