@@ -39,7 +39,8 @@ public class MakeCityTests
 
         var registry = new ContentRegistry();
         StandIns.Register(registry);
-        registry.AddNamed(n => n == "tuning" ? new StandIns.StaticData() : null, "tuning record");
+        var tuning = StandIns.Setup.CreateTuning()!;
+        registry.AddNamed(tuning.GetType(), n => n == "tuning" ? tuning : null, "tuning record");
         var loader = new SceneLoader(registry);
         loader.Checks.AddRange(GameSceneChecks.All);
         var errors = new List<ContentError>();

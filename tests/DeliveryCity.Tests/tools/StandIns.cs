@@ -1,6 +1,5 @@
 using System.Numerics;
 using DeliveryCity.Platform.Content;
-using DeliveryCity.Platform.Physics;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Tools;
 
@@ -29,7 +28,7 @@ public static class StandIns
         ContentTypes.Register(registry);
         foreach (var type in typeof(StandIns).GetNestedTypes())
         {
-            if (type.IsSubclassOf(typeof(Behaviour)) && !registry.TryGetType(type.Name, out _)) registry.Add(type);
+            if (type.IsSubclassOf(typeof(Behaviour)) && !type.IsAbstract && !registry.TryGetType(type.Name, out _)) registry.Add(type);
         }
 
         if (!registry.TryGetTemplate("hud", out _)) registry.AddTemplate(new Template("hud", e => e.CreateObject("hud")));
@@ -60,6 +59,12 @@ public static class StandIns
     public enum LineAlignment { View, TransformZ }
 
     public enum QuestType { Type1 = 1, Type2 = 2, Type3 = 3, Type4 = 4 }
+
+    // Not the physics collider: its shapes are the physics module's own business.
+    public abstract class Collider : Behaviour
+    {
+        public bool IsTrigger { get; set; }
+    }
 
     public sealed class SphereCollider : Collider
     {

@@ -1,9 +1,7 @@
-using DeliveryCity.Platform.Physics;
-
 namespace DeliveryCity.Tests.Platform.Content;
 
-/// <summary>A collider subtype, so references typed as the base find it.</summary>
-public sealed class FixtureCollider : Collider
+/// <summary>A behaviour derived from an abstract base.</summary>
+public sealed class FixtureCollider : FixtureShape
 {
     public float Radius { get; set; } = 0.5f;
 }

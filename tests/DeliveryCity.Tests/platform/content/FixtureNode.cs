@@ -22,7 +22,7 @@ public sealed class FixtureNode : Behaviour
     public Template? prefab;
     public FixtureClip? clip;
     public string label = "";
-    public FixtureCollider? trigger;
+    public FixtureShape? trigger;
 
     public int Level { get; set; }
 

@@ -87,7 +87,7 @@ public class SceneLoaderTests
         { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "count": 30000000000 } ] }"""), "30000000000", "a", "FixtureNode.count", "out of range" },
         { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "links": ["a", "w-9-9"] } ] }"""), "no object 'w-9-9'", "a", "FixtureNode.links[1]", "no object" },
         { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "slots": [ { "Car": "b" } ] } ] }""", """{ "id": "b" }"""), "has no FixtureNode", "a", "FixtureNode.slots[0].Car", "object 'b'" },
-        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "trigger": "a" } ] }"""), "has no FixtureCollider", "a", "FixtureNode.trigger", "object 'a'" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "trigger": "a" } ] }"""), "has no FixtureShape", "a", "FixtureNode.trigger", "object 'a'" },
         { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "links": ["a#1"] } ] }"""), "names none", "a", "FixtureNode.links[0]", "has 1 FixtureNode" },
         { ContentFixtures.Scene("""{ "id": "a" }""", """{ "id": "b", "children": [ { "id": "a" } ] }"""), "duplicate id", "a", "id", "duplicate id" },
         { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "kind": "Type9" } ] }"""), "Type1, Type2", "a", "FixtureNode.kind", "expected one of" },
