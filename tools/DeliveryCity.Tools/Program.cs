@@ -7,6 +7,8 @@ public static class Program
           validate (--level NAME | --all) [--content DIR]   check content; exit 1 with one line per fault
           scan --level NAME [--write] [--check] [--content DIR]   recompute the crossings' neighbour lists
           make-city --name NAME [--seed N] [--write] [--content DIR]   lay out one of the shipped cities
+          sim [--level NAME] [--frames N | --seconds S] [--script FILE|-] [--seed N] [--dt S] [--dump-every N]
+              [--tuning FILE] [--content DIR] [--out FILE]   play a level headless, state as JSON lines
         """;
 
     private static readonly Dictionary<string, HashSet<string>> Flags = new(StringComparer.Ordinal)
@@ -23,6 +25,7 @@ public static class Program
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(errors);
+        if (args.Length > 0 && args[0] == "sim") return Sim.SimVerb.Run(args[1..], Console.In, output!, errors);
         if (args.Length == 0 || !Flags.TryGetValue(args[0], out var flags))
         {
             errors.Write(Usage);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using DeliveryCity.App;
@@ -42,12 +41,12 @@ public static class StateDump
             json.WriteNumber("carsInGarage", runtime.NumOfCarsInGarage);
             json.WriteBoolean("garageState", runtime.GarageState);
             json.WriteBoolean("buildPathState", runtime.BuildPathState);
-            Names(json, "route", runtime.route.Select(w => w.SceneObject.Name));
+            SimJson.Names(json, "route", runtime.route.Select(w => w.SceneObject.Name));
         }
 
         var crossings = app.Find<WaypointView>();
-        Names(json, "offered", crossings.Where(w => w.UnselectedMarker is { ActiveSelf: true }).Select(w => w.SceneObject.Name));
-        Names(json, "selected", crossings.Where(w => w.SelectedMarker is { ActiveSelf: true }).Select(w => w.SceneObject.Name));
+        SimJson.Names(json, "offered", crossings.Where(w => w.UnselectedMarker is { ActiveSelf: true }).Select(w => w.SceneObject.Name));
+        SimJson.Names(json, "selected", crossings.Where(w => w.SelectedMarker is { ActiveSelf: true }).Select(w => w.SceneObject.Name));
 
         json.WriteStartObject("screens");
         json.WriteBoolean("menu", ui?.menuUIScreen?.SceneObject.ActiveInHierarchy ?? false);
@@ -71,7 +70,7 @@ public static class StateDump
             json.WriteStartObject();
             json.WriteString("name", garage.SceneObject.Name);
             var slots = Component<GarageCarClots>(garage.Entity);
-            Names(json, "freeSlots", slots?.freeSlots?.Select(s => s.Car.SceneObject.Name) ?? []);
+            SimJson.Names(json, "freeSlots", slots?.freeSlots?.Select(s => s.Car.SceneObject.Name) ?? []);
             json.WriteNumber("maxLoad", garage.TransporterMaxLoad);
             json.WriteNumber("connectedShops", garage.connectedShops);
             json.WriteEndObject();
@@ -90,10 +89,10 @@ public static class StateDump
             json.WriteString("name", truck.SceneObject.Name);
             json.WriteNumber("load", truck.CarryProducts);
             json.WriteBoolean("atHome", atHome.Contains(truck));
-            var path = Component<Path>(truck.Entity);
+            var path = Component<DeliveryCity.Core.Components.Path>(truck.Entity);
             if (path is { Waypoints: { } waypoints } trip)
             {
-                Names(json, "path", waypoints.Select(w => w.SceneObject.Name));
+                SimJson.Names(json, "path", waypoints.Select(w => w.SceneObject.Name));
                 json.WriteNumber("currentPoint", trip.CurrentPoint);
                 json.WriteBoolean("returning", trip.IsRewarded);
             }
@@ -104,7 +103,7 @@ public static class StateDump
                 json.WriteBoolean("returning", false);
             }
 
-            Vector(json, "position", truck.SceneObject.Position);
+            SimJson.Vector(json, "position", truck.SceneObject.Position);
             json.WriteEndObject();
         }
 
@@ -137,8 +136,8 @@ public static class StateDump
         json.WriteEndArray();
 
         json.WriteNumber("borderMarkers", app.Find<BorderMarkerView>().Count);
-        Names(json, "sounds", sounds);
-        Names(json, "log", log);
+        SimJson.Names(json, "sounds", sounds);
+        SimJson.Names(json, "log", log);
         json.WriteEndObject();
     }
 
@@ -147,21 +146,7 @@ public static class StateDump
 
     private static bool Has<T>(Entity entity) where T : struct => entity.IsAlive() && entity.Has<T>();
 
-    private static void Names(Utf8JsonWriter json, string key, IEnumerable<string> names)
-    {
-        json.WriteStartArray(key);
-        foreach (var name in names) json.WriteStringValue(name);
-        json.WriteEndArray();
-    }
 
-    private static void Vector(Utf8JsonWriter json, string key, Vector3 value)
-    {
-        json.WriteStartArray(key);
-        json.WriteNumberValue(Math.Round(value.X, 3));
-        json.WriteNumberValue(Math.Round(value.Y, 3));
-        json.WriteNumberValue(Math.Round(value.Z, 3));
-        json.WriteEndArray();
-    }
 
     private static void Texts(Utf8JsonWriter json, object? screen, (string Key, FieldInfo Field)[] fields)
     {
