@@ -34,6 +34,7 @@ public sealed class SimRunner
             ContentDir = options.ContentDir,
             TuningOverlay = options.TuningFile,
             Seed = options.Seed,
+            SettingsPath = options.SettingsFile,
             Input = _input,
             AudioDevice = _audio,
         });
