@@ -20,8 +20,8 @@ public static class ContentTypes
         ArgumentNullException.ThrowIfNull(registry);
         foreach (var (name, index) in LayerTable) registry.AddLayer(name, index);
 
-        // The platform's behaviours and the game's views join here as they land on main, for example
-        // registry.Add<SphereCollider>(); registry.Add<WaypointView>(); and the HUD root's code-built template "hud".
+        // The game's behaviour list (GameContentTypes.All), the code-built "hud" template, the colour parsers and the
+        // clip resolver join here once they share a branch with this tool; until then levels report those types unknown.
         registry.Add<Platform.Hud.RectTransform>();
     }
 
