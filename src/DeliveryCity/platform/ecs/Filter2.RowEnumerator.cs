@@ -39,6 +39,8 @@ public partial class Filter<T1, T2>
             {
                 ref var row = ref Unsafe.Add(ref _slots, (nint)(uint)_index * 2);
                 return new Row(
+                    _filter!,
+                    _version,
                     _index,
                     ref ComponentType<T1>.IsIgnoredInFilter ? ref Unsafe.NullRef<T1>() : ref _items1[row],
                     ref ComponentType<T2>.IsIgnoredInFilter ? ref Unsafe.NullRef<T2>() : ref _items2[Unsafe.Add(ref row, 1)]);
