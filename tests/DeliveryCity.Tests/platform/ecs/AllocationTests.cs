@@ -19,6 +19,7 @@ public class AllocationTests
         var schedule = new SystemSchedule(world)
             .Add(new SendPingSystem())
             .Add(new MoveSystem())
+            .Add(new RowSystem())
             .OneFrame<Ping>()
             .Add(new ToggleSystem())
             .OneFrame<Tag>();
@@ -62,6 +63,17 @@ public class AllocationTests
                 else
                     entity.Get<C>();
             }
+        }
+    }
+
+    private sealed class RowSystem : IRunSystem
+    {
+        private readonly Filter<A, B> _filter = null!;
+
+        public void Run()
+        {
+            foreach (var row in _filter.Rows)
+                row.Get1().Value ^= row.Get2().Value;
         }
     }
 
