@@ -27,10 +27,11 @@ public class AllocationTests
         for (var frame = 0; frame < 100; frame++)
             schedule.Run();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10_000; frame++)
-            schedule.Run();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocations.Measure(() =>
+        {
+            for (var frame = 0; frame < 10_000; frame++)
+                schedule.Run();
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(50, world.GetFilter<Filter<A, B>>().GetEntitiesCount());
