@@ -1,3 +1,4 @@
+using DeliveryCity.Tools;
 using DeliveryCity.Platform.Content;
 using DeliveryCity.Tools.City;
 using DeliveryCity.Tools.Scan;
@@ -38,8 +39,8 @@ public class MakeCityTests
         Assert.Equal(full - style.MissingLinks, links.Count / 2);
 
         var registry = new ContentRegistry();
-        StandIns.Register(registry);
-        var tuning = StandIns.Setup.CreateTuning()!;
+        ContentTypes.Register(registry);
+        var tuning = ContentSetup.Shipped.CreateTuning()!;
         registry.AddNamed(tuning.GetType(), n => n == "tuning" ? tuning : null, "tuning record");
         var loader = new SceneLoader(registry);
         loader.Checks.AddRange(GameSceneChecks.All);

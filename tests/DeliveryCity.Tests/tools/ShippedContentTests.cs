@@ -1,3 +1,4 @@
+using DeliveryCity.Tools;
 using System.Numerics;
 using System.Text.Json;
 using DeliveryCity.Platform.Content;
@@ -10,7 +11,7 @@ public class ShippedContentTests
     [Fact]
     public void Validate_all_finds_the_shipped_content_sound()
     {
-        var (exit, output, errors) = ToolRun.Run(StandIns.Setup, "validate", "--all", "--content", ToolRun.ShippedContent);
+        var (exit, output, errors) = ToolRun.Run(ContentSetup.Shipped, "validate", "--all", "--content", ToolRun.ShippedContent);
 
         Assert.Equal("", errors);
         Assert.Equal(0, exit);
@@ -23,7 +24,7 @@ public class ShippedContentTests
     [InlineData("city3")]
     public void The_stored_neighbour_lists_are_what_the_scan_finds(string city)
     {
-        var (exit, output, _) = ToolRun.Run(StandIns.Setup, "scan", "--level", city, "--check", "--content", ToolRun.ShippedContent);
+        var (exit, output, _) = ToolRun.Run(ContentSetup.Shipped, "scan", "--level", city, "--check", "--content", ToolRun.ShippedContent);
 
         Assert.Equal(0, exit);
         Assert.Contains("0 list(s) differ", output, StringComparison.Ordinal);

@@ -1,3 +1,5 @@
+using DeliveryCity.Tools;
+
 namespace DeliveryCity.Tests.Tools;
 
 public sealed class ValidateVerbTests : IDisposable
@@ -64,7 +66,7 @@ public sealed class ValidateVerbTests : IDisposable
         Assert.True(at >= 0, $"the shipped city1 no longer holds {find}");
         File.WriteAllText(path, text[..at] + replace + text[(at + find.Length)..]);
 
-        var (exit, output, errors) = ToolRun.Run(StandIns.Setup, "validate", "--all", "--content", _content);
+        var (exit, output, errors) = ToolRun.Run(ContentSetup.Shipped, "validate", "--all", "--content", _content);
 
         Assert.Equal(1, exit);
         Assert.Equal("", output);
@@ -84,7 +86,7 @@ public sealed class ValidateVerbTests : IDisposable
     [InlineData(new[] { "fly" }, 2, "usage:")]
     public void Bad_requests_are_refused_with_a_message(string[] args, int exit, string message)
     {
-        var (code, _, errors) = ToolRun.Run(StandIns.Setup, [.. args, "--content", _content]);
+        var (code, _, errors) = ToolRun.Run(ContentSetup.Shipped, [.. args, "--content", _content]);
 
         Assert.Equal(exit, code);
         Assert.Contains(message, errors, StringComparison.Ordinal);
@@ -96,7 +98,7 @@ public sealed class ValidateVerbTests : IDisposable
         var tuning = Path.Combine(_content, "tuning.json");
         File.WriteAllText(tuning, File.ReadAllText(tuning).Replace("\"city3\"", "\"city4\"", StringComparison.Ordinal));
 
-        var (exit, _, errors) = ToolRun.Run(StandIns.Setup, "validate", "--level", "boot", "--content", _content);
+        var (exit, _, errors) = ToolRun.Run(ContentSetup.Shipped, "validate", "--level", "boot", "--content", _content);
 
         Assert.Equal(1, exit);
         Assert.Contains("content/tuning.json: Levels.Scenes[2]: no level file content/levels/city4.json", errors, StringComparison.Ordinal);
