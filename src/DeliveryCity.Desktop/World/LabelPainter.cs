@@ -2,13 +2,17 @@ using System.Numerics;
 using System.Text;
 using DeliveryCity.Desktop.Rendering;
 using DeliveryCity.Desktop.Text;
+using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Drawing;
+using DeliveryCity.Platform.Physics;
+using DeliveryCity.Platform.Scene;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.World;
 
 // World labels as screen text at their projected point, sized by how big their world height looks, never below
-// a readable minimum. Atlases come in a few fixed pixel sizes so zooming does not load a font per frame; text
+// a readable minimum. A label inside or behind a solid collider (a truck parked in its garage) is hidden, as
+// depth would hide it in the world. Atlases come in a few fixed pixel sizes so zooming does not load a font per frame; text
 // bytes and widths are cached by text, so a warm frame allocates nothing.
 internal sealed unsafe class LabelPainter
 {
@@ -21,15 +25,18 @@ internal sealed unsafe class LabelPainter
     private readonly FontCache _fonts;
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Text, int Atlas, bool Bold), float> _widths = [];
+    private readonly RaycastHit[] _hits = new RaycastHit[16];
 
     public LabelPainter(FontCache fonts) => _fonts = fonts;
 
     public int Drawn { get; private set; }
 
-    // After the world pass, in screen space; `cameraUp` is the camera's up in the world.
-    public void Draw(DrawList<WorldLabel> labels, in ViewMatrices view, Vector3 cameraUp, Vector2 viewport)
+    // After the world pass, in screen space.
+    public void Draw(DrawList<WorldLabel> labels, Camera camera, in ViewMatrices view, Vector2 viewport)
     {
         Drawn = 0;
+        var cameraUp = camera.SceneObject.Up;
+        var physics = PhysicsWorld.Of(camera.Engine);
         foreach (var label in labels)
         {
             var text = label.Text;
@@ -39,6 +46,7 @@ internal sealed unsafe class LabelPainter
             view.TryProject(anchor + cameraUp * label.FontSize, viewport, out var top);
             var px = Math.Clamp(Vector2.Distance(screen, top), MinPixels, MaxPixels);
             if (screen.X < -px * 4f || screen.Y < -px || screen.X > viewport.X + px * 4f || screen.Y > viewport.Y + px) continue;
+            if (Hidden(physics, camera, label.SceneObject, anchor, screen, viewport)) continue;
             var atlas = AtlasFor(px);
             var font = _fonts.GetExact(atlas, label.Bold);
             var width = Width(font, text, atlas, label.Bold) * (px / atlas);
@@ -71,6 +79,24 @@ internal sealed unsafe class LabelPainter
         foreach (var size in Ladder)
             if (size >= pixels - 0.5f) return size;
         return Ladder[^1];
+    }
+
+    // Whether a solid collider that is not the label's own (nor an ancestor's) lies between the camera and it.
+    private bool Hidden(PhysicsWorld physics, Camera camera, SceneObject owner, Vector3 anchor, Vector2 screen, Vector2 viewport)
+    {
+        var ray = camera.ScreenPointToRay(new Vector2(screen.X, viewport.Y - screen.Y));
+        var distance = Vector3.Dot(anchor - ray.Origin, ray.Direction) - 0.05f;
+        if (distance <= 0f) return false;
+        var count = physics.RaycastAll(ray, _hits, distance);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = _hits[i].Collider;
+            if (collider.IsTrigger) continue;
+            var own = false;
+            for (var o = owner; o is not null && !own; o = o.Parent) own = ReferenceEquals(o, collider.SceneObject);
+            if (!own) return true;
+        }
+        return false;
     }
 
     private byte[] Utf8(string text)

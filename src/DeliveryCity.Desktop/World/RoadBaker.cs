@@ -33,7 +33,7 @@ internal static class RoadBaker
             var a = crossings[i];
             var (widthA, colorA) = LookOf(a);
             var p = a.SceneObject.Position;
-            Pad(grid.At(p), p, widthA, colorA);
+            if (!HasOwnPad(a)) Pad(grid.At(p), p, widthA, colorA);
             foreach (var b in a.neighbours)
             {
                 if (b is null || b.SceneObject.IsDestroyed || !index.TryGetValue(b, out var j) || j == i) continue;
@@ -44,6 +44,9 @@ internal static class RoadBaker
         }
         return strips;
     }
+
+    private static bool HasOwnPad(WaypointView crossing) =>
+        crossing.SceneObject.GetBehaviour<MeshRenderer>() is { Shape: MeshShape.Quad, Static: true, IsListed: true };
 
     // The width and colour of the crossing's own flat quad, or the defaults.
     public static (float Width, Color Color) LookOf(WaypointView crossing)
@@ -57,18 +60,9 @@ internal static class RoadBaker
         return (DefaultWidth, ModelPalette.Asphalt);
     }
 
-    private static void Pad(MeshBuilder b, Vector3 center, float width, Color color)
-    {
-        b.AddFlatQuad(Placement.At(center with { Y = center.Y + PadY }, new Vector3(width, 1f, width)), DrawColors.Shade(color, 0.94f));
-        // A faint inner square outline reads as the junction box on a flat pad.
-        var half = width * 0.39f;
-        var line = DrawColors.Shade(color, 1.18f);
-        var top = center with { Y = center.Y + MarkY };
-        b.AddFlatQuad(Placement.At(top + new Vector3(0f, 0f, half), new Vector3(half * 2f + 0.07f, 1f, 0.07f)), line);
-        b.AddFlatQuad(Placement.At(top + new Vector3(0f, 0f, -half), new Vector3(half * 2f + 0.07f, 1f, 0.07f)), line);
-        b.AddFlatQuad(Placement.At(top + new Vector3(half, 0f, 0f), new Vector3(0.07f, 1f, half * 2f - 0.07f)), line);
-        b.AddFlatQuad(Placement.At(top + new Vector3(-half, 0f, 0f), new Vector3(0.07f, 1f, half * 2f - 0.07f)), line);
-    }
+    // Only where the level draws no pad of its own: two coplanar layers would cost fill for nothing.
+    private static void Pad(MeshBuilder b, Vector3 center, float width, Color color) =>
+        b.AddFlatQuad(Placement.At(center with { Y = center.Y + PadY }, new Vector3(width, 1f, width)), color);
 
     private static bool Strip(StaticMeshGrid grid, Vector3 from, Vector3 to, float widthFrom, float widthTo, Color color)
     {
@@ -87,8 +81,7 @@ internal static class RoadBaker
         var b = grid.At(mid);
         var y = mid.Y;
 
-        b.AddFlatQuad(Placement.At(mid with { Y = y + StripY }, new Vector3(width, 1f, length), yaw), color);
-
+        // Markings before the asphalt under them: drawn first, they make the depth test reject the asphalt there.
         var zebras = length > 2f * ZebraDepth + 1.2f;
         var inset = zebras ? ZebraDepth + 0.3f : 0.15f;
         var inner = length - 2f * inset;
@@ -106,18 +99,25 @@ internal static class RoadBaker
             var t = -inner * 0.5f + (i + 0.5f) * inner / dashes;
             b.AddFlatQuad(Placement.At((mid + dir * t) with { Y = y + MarkY }, new Vector3(0.09f, 1f, Dash), yaw), ModelPalette.LaneWhite);
         }
-        if (!zebras) return true;
+        if (zebras)
+            Zebras(b, start, end, dir, side, width, y);
+        b.AddFlatQuad(Placement.At(mid with { Y = y + StripY }, new Vector3(width, 1f, length), yaw), color);
+        return true;
+    }
+
+    private static void Zebras(MeshBuilder b, Vector3 start, Vector3 end, Vector3 dir, Vector3 side, float width, float y)
+    {
+        var yaw = MathF.Atan2(dir.X, dir.Z) * (180f / MathF.PI);
         var stripes = Math.Max(2, (int)((width - 0.5f) / (ZebraStripe * 2f)));
         var span = (stripes - 1) * ZebraStripe * 2f;
-        foreach (var end2 in (ReadOnlySpan<Vector3>)[start + dir * (ZebraDepth * 0.5f + 0.12f), end - dir * (ZebraDepth * 0.5f + 0.12f)])
+        foreach (var at in (ReadOnlySpan<Vector3>)[start + dir * (ZebraDepth * 0.5f + 0.12f), end - dir * (ZebraDepth * 0.5f + 0.12f)])
         {
             for (var k = 0; k < stripes; k++)
             {
                 var offset = -span * 0.5f + k * ZebraStripe * 2f;
-                b.AddFlatQuad(Placement.At((end2 + side * offset) with { Y = y + MarkY }, new Vector3(ZebraStripe, 1f, ZebraDepth), yaw),
+                b.AddFlatQuad(Placement.At((at + side * offset) with { Y = y + MarkY }, new Vector3(ZebraStripe, 1f, ZebraDepth), yaw),
                     ModelPalette.LaneWhite);
             }
         }
-        return true;
     }
 }

@@ -21,6 +21,7 @@ internal sealed class StaticCity : IDisposable
     private const float MaxFlatPiece = 12f;
 
     private readonly List<WaypointView> _crossings = [];
+    private readonly List<(MeshRenderer Mesh, Matrix4x4 World)> _flats = [];
     private StaticMeshGrid? _solid;
     private StaticMeshGrid? _ground;
 
@@ -55,11 +56,13 @@ internal sealed class StaticCity : IDisposable
         _ground = new StaticMeshGrid(GroundCellSize, dropFacing);
         Renderers = 0;
 
-        // Near and tall things first within a cell: models, then shapes, then roads.
+        // Within a cell the first drawn hide the rest from the depth test: solids first, then road markings and
+        // asphalt, then the flat ground layers from the highest down.
         var groundMesh = (MeshRenderer?)null;
         var groundArea = 0f;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
+        _flats.Clear();
         foreach (var mesh in registry.MeshRenderers)
         {
             if (!mesh.Static) continue;
@@ -68,20 +71,13 @@ internal sealed class StaticCity : IDisposable
             var position = world.Translation;
             min = Vector3.Min(min, position);
             max = Vector3.Max(max, position);
+            if (ShadowCaster.TryGet(mesh, library, out var blob)) Shadows.Add(blob);
             if (mesh.Shape == MeshShape.Model)
                 library.AppendTo(_solid.At(position), mesh.Model, world, mesh.Color.Opaque());
-            else if (ShapeMeshes.IsFlat(mesh.Shape) && FlatArea(mesh) is var area && area > CellSize * CellSize * 0.5f)
-            {
-                AppendFlatPieces(_ground, mesh, world);
-                if (area > groundArea)
-                {
-                    groundArea = area;
-                    groundMesh = mesh;
-                }
-            }
+            else if (ShapeMeshes.IsFlat(mesh.Shape))
+                _flats.Add((mesh, world));
             else
                 ShapeMeshes.Append(_solid.At(position), mesh.Shape, world, mesh.Color.Opaque());
-            if (ShadowCaster.TryGet(mesh, library, out var blob)) Shadows.Add(blob);
         }
 
         _crossings.Clear();
@@ -93,6 +89,23 @@ internal sealed class StaticCity : IDisposable
             max = Vector3.Max(max, p);
         }
         Roads = RoadBaker.Bake(_crossings, _solid);
+        _flats.Sort(static (a, b) => b.World.M42.CompareTo(a.World.M42));
+        foreach (var (mesh, world) in _flats)
+        {
+            var area = FlatArea(mesh);
+            if (area > CellSize * CellSize * 0.5f)
+            {
+                AppendFlatPieces(_ground, mesh, world);
+                if (area > groundArea)
+                {
+                    groundArea = area;
+                    groundMesh = mesh;
+                }
+            }
+            else
+                ShapeMeshes.Append(_solid.At(world.Translation), mesh.Shape, world, mesh.Color.Opaque());
+        }
+        _flats.Clear();
         GroundColor = groundMesh is null ? ModelPalette.Grass : groundMesh.Color.Opaque();
         if (min.X <= max.X) Apron(_ground, (min + max) * 0.5f, groundMesh);
         _solid.Upload();

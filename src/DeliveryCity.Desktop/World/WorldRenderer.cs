@@ -95,7 +95,7 @@ public sealed class WorldRenderer : IDisposable
         _particles.Draw(registry.Particles);
         _sprites.Draw(registry.Sprites, right, up, forward, time, billboards: true);
         WorldPass.End();
-        _labels.Draw(registry.Labels, view, up, new Vector2(width, height));
+        _labels.Draw(registry.Labels, camera, view, new Vector2(width, height));
 
         Stats = new WorldStats(_city.TriangleCount, _city.CellCount, _city.DrawnCells, _city.Renderers, _city.Roads,
             _meshes.Drawn, _sprites.Drawn, _particles.Drawn, _labels.Drawn);

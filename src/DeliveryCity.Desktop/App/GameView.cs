@@ -1,0 +1,44 @@
+using DeliveryCity.Desktop.Hud;
+using DeliveryCity.Desktop.Text;
+using DeliveryCity.Desktop.World;
+using DeliveryCity.Platform.Cameras;
+using DeliveryCity.Platform.Scene;
+
+namespace DeliveryCity.Desktop.App;
+
+// One frame's picture of the game: the world through the main camera, the HUD over it, and the pause veil.
+// Call between BeginDrawing and EndDrawing (or inside a texture mode).
+public sealed class GameView : IDisposable
+{
+    private readonly HudRenderer _hud;
+    private bool _disposed;
+
+    public GameView(Action<string> log)
+    {
+        Fonts = FontCache.FromContent(log);
+        Text = new TextRenderer(Fonts);
+        World = new WorldRenderer(Fonts, log);
+        _hud = new HudRenderer(Fonts);
+    }
+
+    public FontCache Fonts { get; }
+
+    public TextRenderer Text { get; }
+
+    public WorldRenderer World { get; }
+
+    public void Draw(Engine engine, int width, int height, bool paused)
+    {
+        World.Draw(CameraBrain.Of(engine).MainCamera, width, height);
+        _hud.Draw(engine, width, height);
+        if (paused) PauseOverlay.Draw(Text, width, height);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.Dispose();
+        Fonts.Dispose();
+    }
+}

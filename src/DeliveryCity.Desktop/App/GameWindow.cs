@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace DeliveryCity.Desktop.App;
+
+// The one raylib window of the process. Esc does not close it (it pauses the game); closing it ends the loop.
+public sealed class GameWindow : IDisposable
+{
+    private bool _disposed;
+
+    private GameWindow()
+    {
+    }
+
+    public static bool IsOpen => Raylib.IsWindowReady();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool Focused => Raylib.IsWindowFocused();
+
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    // On Linux a window needs an X11 or Wayland display; elsewhere there is always one.
+    public static bool CanOpen(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return true;
+        reason = "no display to open a window on (set DISPLAY, or run under xvfb-run)";
+        return false;
+    }
+
+    public static GameWindow Open(WindowSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (Raylib.IsWindowReady()) throw new InvalidOperationException("the game window is already open");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (settings.Vsync) flags |= ConfigFlags.VSyncHint;
+        if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Vsync is only a hint (Xvfb ignores it); the cap keeps the game at 60 frames either way.
+        Raylib.SetTargetFPS(settings.TargetFps);
+        return new GameWindow();
+    }
+
+    // Borderless full screen on the window's monitor and back: no video mode change, so it is quick and safe.
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Raylib.CloseWindow();
+    }
+}

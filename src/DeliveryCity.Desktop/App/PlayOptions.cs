@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace DeliveryCity.Desktop.App;
+
+// The play command's few options, for developers: which level, which content, what window.
+public sealed record PlayOptions
+{
+    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--no-msaa] | --demo [demo options]";
+
+    public string? Level { get; init; }
+
+    public string? ContentDir { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Msaa { get; init; } = true;
+
+    // Throws ArgumentException naming the bad option.
+    public static PlayOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new PlayOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value");
+            options = arg switch
+            {
+                "--level" => options with { Level = Value() },
+                "--content" => options with { ContentDir = Value() },
+                "--size" => WithSize(options, Value()),
+                "--no-msaa" => options with { Msaa = false },
+                _ => throw new ArgumentException($"unknown option '{arg}'"),
+            };
+        }
+        return options;
+    }
+
+    public static (int Width, int Height) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 160 and <= 8192 && h is >= 120 and <= 8192)
+            return (w, h);
+        throw new ArgumentException($"--size wants WIDTHxHEIGHT (160x120 to 8192x8192), not '{text}'");
+    }
+
+    private static PlayOptions WithSize(PlayOptions options, string text)
+    {
+        var (w, h) = ParseSize(text);
+        return options with { Width = w, Height = h };
+    }
+}

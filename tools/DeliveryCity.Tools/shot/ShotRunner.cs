@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using DeliveryCity.App;
+using DeliveryCity.Desktop.App;
+using DeliveryCity.Desktop.Capture;
+using DeliveryCity.Platform.Input;
+using Raylib_cs;
+
+namespace DeliveryCity.Tools.Shot;
+
+/// <summary>
+/// The real renderer in a real window: plays the level at a fixed frame time (with a script, or idle), saves
+/// PNGs of the frames asked for, and times every frame's simulation and drawing, the saving frames left out.
+/// </summary>
+public sealed class ShotRunner
+{
+    /// <summary>The first frames bake the city and load font atlases; they are not timed.</summary>
+    public const int WarmUpFrames = 10;
+
+    public const float FrameTime = 1f / 60f;
+
+    private readonly ShotOptions _options;
+    private readonly TextWriter _output;
+    private readonly TextWriter _errors;
+
+    public ShotRunner(ShotOptions options, TextWriter output, TextWriter errors)
+    {
+        _options = options;
+        _output = output;
+        _errors = errors;
+    }
+
+    public FrameTimer Timer { get; } = new();
+
+    public List<string> Saved { get; } = [];
+
+    public int Faults { get; private set; }
+
+    public void Run(IEnumerable<string> script)
+    {
+        using var window = GameWindow.Open(new WindowSettings
+        {
+            Width = _options.Width,
+            Height = _options.Height,
+            Msaa = _options.Msaa,
+            Vsync = false,
+            TargetFps = 0,
+            Resizable = false,
+            Title = "Delivery City - shot",
+        });
+        var input = new ScriptedInput { ScreenWidth = window.Width, ScreenHeight = window.Height };
+        var app = GameApp.Create(new GameAppOptions
+        {
+            ContentDir = _options.ContentDir,
+            Seed = _options.Seed,
+            SettingsPath = _options.SettingsFile,
+            LogSink = _errors,
+            Input = input,
+        });
+        if (_options.Level is { } level) app.StartLevel(level);
+        else app.StartFromBoot();
+
+        var log = new Action<string>(line => _errors.WriteLine(line));
+        using var view = new GameView(log);
+        var shots = new HashSet<int>(_options.ShotFrames);
+        var scriptPlayer = new ShotScript(script, input, _errors);
+        var warmUp = _options.Frames > WarmUpFrames * 2 ? WarmUpFrames : 0;
+        for (var frame = 0; frame < _options.Frames && !window.CloseRequested; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            scriptPlayer.BeforeFrame(app);
+            app.Frame(FrameTime);
+            Raylib.BeginDrawing();
+            view.Draw(app.Engine, window.Width, window.Height, paused: false);
+            var shot = shots.Contains(frame);
+            if (shot) Save(app, frame);
+            Raylib.EndDrawing();
+            if (!shot && frame >= warmUp) Timer.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        Faults = scriptPlayer.Faults;
+        var stats = view.World.Stats;
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"world: {stats.BakedTriangles} baked triangles in {stats.BakedCells} cells ({stats.DrawnCells} drawn), {stats.MovingMeshes} moving meshes, {stats.Sprites} sprites, {stats.Particles} particles, {stats.Labels} labels"));
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame time over {Timer.Count} frames ({warmUp} warm-up and {shots.Count} saving frames left out) at {window.Width}x{window.Height}{(_options.Msaa ? ", 4x MSAA" : "")}: median {Timer.Median:0.00} ms, p99 {Timer.P99:0.00} ms"));
+    }
+
+    private void Save(GameApp app, int frame)
+    {
+        var name = _options.Level ?? app.Engine.ActiveScene.Name;
+        var path = Path.Combine(_options.OutDir, string.Create(CultureInfo.InvariantCulture, $"{name}-frame{frame}.png"));
+        if (Screenshot.SaveBackBuffer(path))
+        {
+            Saved.Add(path);
+            _output.WriteLine($"saved {path}");
+        }
+        else
+        {
+            Faults++;
+            _errors.WriteLine($"shot: could not save {path}");
+        }
+    }
+}

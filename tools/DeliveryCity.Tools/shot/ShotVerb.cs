@@ -1,0 +1,54 @@
+using DeliveryCity.App;
+using DeliveryCity.Desktop.App;
+
+namespace DeliveryCity.Tools.Shot;
+
+/// <summary><c>shot [options]</c>: runs the real renderer in a window and saves screenshots.</summary>
+public static class ShotVerb
+{
+    public const string Usage =
+        "shot [--level NAME] [--content DIR] [--frames N] [--at F1,F2,...] [--out DIR] [--script FILE] [--size WxH] [--seed N] [--no-msaa] [--settings FILE]";
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        ShotOptions options;
+        try
+        {
+            options = ShotOptions.Parse(args);
+        }
+        catch (ArgumentException fault)
+        {
+            errors.WriteLine($"shot: {fault.Message}");
+            errors.WriteLine($"usage: {Usage}");
+            return 2;
+        }
+
+        if (!GameWindow.CanOpen(out var why))
+        {
+            errors.WriteLine($"shot: {why}");
+            return 1;
+        }
+
+        try
+        {
+            var script = options.ScriptFile switch
+            {
+                null => [],
+                var path => File.Exists(path) ? File.ReadLines(path) : throw new FileNotFoundException($"no script file {path}"),
+            };
+            if (options.ScriptFile is null) output.WriteLine("shot: no script, the level idles");
+            var runner = new ShotRunner(options, output, errors);
+            runner.Run(script);
+            return runner.Faults == 0 ? 0 : 1;
+        }
+        catch (GameContentException fault)
+        {
+            return ContentFaults.Report(fault, errors);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            errors.WriteLine($"shot: {fault.Message}");
+            return 1;
+        }
+    }
+}
