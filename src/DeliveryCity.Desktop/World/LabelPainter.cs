@@ -26,6 +26,7 @@ internal sealed unsafe class LabelPainter
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Text, int Atlas, bool Bold), float> _widths = [];
     private readonly RaycastHit[] _hits = new RaycastHit[16];
+    private Item[] _items = new Item[32];
 
     public LabelPainter(FontCache fonts) => _fonts = fonts;
 
@@ -35,8 +36,18 @@ internal sealed unsafe class LabelPainter
     public void Draw(DrawList<WorldLabel> labels, Camera camera, in ViewMatrices view, Vector2 viewport)
     {
         Drawn = 0;
+        var count = Collect(labels, camera, view, viewport);
+        Declutter(count);
+        for (var i = 0; i < count; i++) Paint(_items[i]);
+        Drawn = count;
+        Array.Clear(_items, 0, count);
+    }
+
+    private int Collect(DrawList<WorldLabel> labels, Camera camera, in ViewMatrices view, Vector2 viewport)
+    {
         var cameraUp = camera.SceneObject.Up;
         var physics = PhysicsWorld.Of(camera.Engine);
+        var count = 0;
         foreach (var label in labels)
         {
             var text = label.Text;
@@ -50,26 +61,84 @@ internal sealed unsafe class LabelPainter
             var atlas = AtlasFor(px);
             var font = _fonts.GetExact(atlas, label.Bold);
             var width = Width(font, text, atlas, label.Bold) * (px / atlas);
-            var origin = new Vector2(MathF.Round(screen.X - width * 0.5f), MathF.Round(screen.Y - px * 0.5f));
-            fixed (byte* bytes = Utf8(text))
+            if (count == _items.Length) Array.Resize(ref _items, count * 2);
+            _items[count++] = new Item
             {
-                var s = (sbyte*)bytes;
-                if (label.OutlineColor.A > 0)
+                Label = label,
+                Font = font,
+                Pixels = px,
+                Height = anchor.Y,
+                Origin = new Vector2(MathF.Round(screen.X - width * 0.5f), MathF.Round(screen.Y - px * 0.5f)),
+                Width = width,
+            };
+        }
+        return count;
+    }
+
+    // Labels never cover each other: from the lowest in the world up, a label that overlaps one already placed
+    // moves up the screen just clear of it (a truck's load stays put, its badge and damage number stack above).
+    private void Declutter(int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var item = _items[i];
+            var j = i - 1;
+            while (j >= 0 && _items[j].Height > item.Height)
+            {
+                _items[j + 1] = _items[j];
+                j--;
+            }
+            _items[j + 1] = item;
+        }
+        for (var i = 1; i < count; i++)
+        {
+            ref var item = ref _items[i];
+            for (var pass = 0; pass < i; pass++)
+            {
+                var moved = false;
+                for (var j = 0; j < i; j++)
                 {
-                    var o = MathF.Max(1f, MathF.Round(px / 13f));
-                    var outline = label.OutlineColor.ToRaylib();
-                    for (var dy = -1; dy <= 1; dy++)
+                    ref readonly var placed = ref _items[j];
+                    if (!Overlap(item, placed)) continue;
+                    item.Origin.Y = placed.Origin.Y + placed.Pixels * InkTop - item.Pixels * InkBottom - 1f;
+                    moved = true;
+                }
+                if (!moved) break;
+            }
+        }
+    }
+
+    // The glyphs' ink fills the middle of the line box: caps from about a sixth down to a little above the bottom.
+    private const float InkTop = 0.15f;
+    private const float InkBottom = 0.85f;
+
+    private static bool Overlap(in Item a, in Item b) =>
+        a.Origin.X < b.Origin.X + b.Width && b.Origin.X < a.Origin.X + a.Width
+        && a.Origin.Y + a.Pixels * InkTop < b.Origin.Y + b.Pixels * InkBottom
+        && b.Origin.Y + b.Pixels * InkTop < a.Origin.Y + a.Pixels * InkBottom;
+
+    private void Paint(in Item item)
+    {
+        var label = item.Label;
+        var px = item.Pixels;
+        var origin = item.Origin;
+        fixed (byte* bytes = Utf8(label.Text))
+        {
+            var s = (sbyte*)bytes;
+            if (label.OutlineColor.A > 0)
+            {
+                var o = MathF.Max(1f, MathF.Round(px / 13f));
+                var outline = label.OutlineColor.ToRaylib();
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    for (var dx = -1; dx <= 1; dx++)
                     {
-                        for (var dx = -1; dx <= 1; dx++)
-                        {
-                            if (dx == 0 && dy == 0) continue;
-                            Raylib.DrawTextEx(font, s, origin + new Vector2(dx * o, dy * o), px, 0f, outline);
-                        }
+                        if (dx == 0 && dy == 0) continue;
+                        Raylib.DrawTextEx(item.Font, s, origin + new Vector2(dx * o, dy * o), px, 0f, outline);
                     }
                 }
-                Raylib.DrawTextEx(font, s, origin, px, 0f, label.Color.ToRaylib());
             }
-            Drawn++;
+            Raylib.DrawTextEx(item.Font, s, origin, px, 0f, label.Color.ToRaylib());
         }
     }
 
@@ -117,5 +186,15 @@ internal sealed unsafe class LabelPainter
             width = Raylib.MeasureTextEx(font, (sbyte*)bytes, atlas, 0f).X;
         _widths[(text, atlas, bold)] = width;
         return width;
+    }
+
+    private struct Item
+    {
+        public WorldLabel Label;
+        public Font Font;
+        public float Pixels;
+        public float Height;
+        public Vector2 Origin;
+        public float Width;
     }
 }

@@ -19,8 +19,8 @@ internal sealed class Pixels
 
     public int Height { get; }
 
-    // Renders `draw` into a fresh render texture cleared to `clear` (call on the GL thread).
-    public static Pixels Render(int width, int height, Color clear, Action draw)
+    // Renders `draw` into a fresh render texture cleared to `clear` (call on the GL thread); `keepAs` saves it as a PNG.
+    public static Pixels Render(int width, int height, Color clear, Action draw, string? keepAs = null)
     {
         var target = Raylib.LoadRenderTexture(width, height);
         try
@@ -29,6 +29,7 @@ internal sealed class Pixels
             Raylib.ClearBackground(clear);
             draw();
             Raylib.EndTextureMode();
+            if (keepAs != null) Screenshot.Save(target, keepAs);
             var rgba = Screenshot.ReadPixels(target, out var w, out var h);
             return new Pixels(rgba, w, h);
         }
