@@ -10,7 +10,7 @@ public static class Program
         var demo = args.Length > 0 && args[0] == "--demo";
         try
         {
-            return demo ? DemoApp.Run(DemoOptions.Parse(args)) : GameLoop.Run(PlayOptions.Parse(args));
+            return demo ? DemoApp.Run(DemoOptions.Parse(args)) : GameLoop.Run(PlayOptions.Parse(args), Console.Error);
         }
         catch (ArgumentException e)
         {

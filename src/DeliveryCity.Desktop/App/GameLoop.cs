@@ -2,50 +2,59 @@ using System.Diagnostics;
 using DeliveryCity.App;
 using DeliveryCity.Desktop.Audio;
 using DeliveryCity.Desktop.Input;
+using DeliveryCity.Platform.Audio;
+using DeliveryCity.Platform.Content;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.App;
 
-// The play command: open the window, start the game from boot, and run frames until the window closes.
-// While paused no game frame runs and the game's real-time clock is held too.
+// The play command: load the content, open the window, start the game from boot, and run frames until the
+// window closes. While paused no game frame runs and the game's real-time clock is held too.
 public static class GameLoop
 {
     // A long stall (a dragged window, a debugger) must not become one giant simulation step.
     public const float MaxFrameTime = 0.1f;
 
-    public static int Run(PlayOptions options)
+    public static int Run(PlayOptions options, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!GameWindow.CanOpen(out var why))
-        {
-            Console.Error.WriteLine($"Delivery City: {why}");
-            return 1;
-        }
-        Action<string> log = static line => Console.Error.WriteLine(line);
-        using var window = GameWindow.Open(new WindowSettings { Width = options.Width, Height = options.Height, Msaa = options.Msaa });
-        using var audio = new RaylibAudioDevice(new SoundBank(log));
-        var clock = Stopwatch.StartNew();
+        ArgumentNullException.ThrowIfNull(errors);
+        var clock = new Stopwatch();
         GameApp app;
         try
         {
+            // Content first: broken content is reported without a window ever opening. The boot scene's
+            // objects only wake in the first frame, so building it needs no window either.
             app = GameApp.Create(new GameAppOptions
             {
                 ContentDir = options.ContentDir,
                 RealTime = () => clock.Elapsed.TotalSeconds,
-                LogSink = Console.Error,
+                LogSink = errors,
                 Input = new RaylibInputSource(),
-                AudioDevice = audio,
             });
             if (options.Level is { } level) app.StartLevel(level);
             else app.StartFromBoot();
         }
         catch (GameContentException fault)
         {
-            return ContentFaults.Report(fault, Console.Error);
+            return ContentFaults.Report(fault.Errors, errors);
         }
+        if (!GameWindow.CanOpen(out var why))
+        {
+            errors.WriteLine($"Delivery City: {why}");
+            return 1;
+        }
+
+        var log = new Action<string>(errors.WriteLine);
+        using var audio = new RaylibAudioDevice(new SoundBank(log));
+        AudioModule.Of(app.Engine).Device = audio;
+        IReadOnlyList<ContentError>? levelFaults = null;
+        app.Content.Scenes.Faults += (_, faults) => levelFaults = faults;
+        using var window = GameWindow.Open(new WindowSettings { Width = options.Width, Height = options.Height, Msaa = options.Msaa });
 
         using var view = new GameView(log);
         var pause = new PauseState();
+        clock.Start();
         while (!window.CloseRequested)
         {
             if (IsAltEnter()) window.ToggleFullscreen();
@@ -53,18 +62,9 @@ public static class GameLoop
             var run = pause.Update(Raylib.IsKeyPressed(KeyboardKey.Escape), window.Focused, Raylib.IsMouseButtonPressed(MouseButton.Left));
             if (pause.Paused) clock.Stop();
             else clock.Start();
-            if (run)
-            {
-                try
-                {
-                    app.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
-                }
-                catch (GameContentException fault)
-                {
-                    // A level loaded mid-game (the next city) can be broken too.
-                    return ContentFaults.Report(fault, Console.Error);
-                }
-            }
+            if (run) app.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            // Boot loads the stored level a frame in, and a level can load the next one: either may be broken.
+            if (levelFaults is not null) return ContentFaults.Report(levelFaults, errors);
             Raylib.BeginDrawing();
             view.Draw(app.Engine, window.Width, window.Height, pause.Paused);
             Raylib.EndDrawing();

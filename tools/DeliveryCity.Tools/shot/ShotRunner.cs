@@ -3,6 +3,7 @@ using System.Globalization;
 using DeliveryCity.App;
 using DeliveryCity.Desktop.App;
 using DeliveryCity.Desktop.Capture;
+using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Input;
 using Raylib_cs;
 
@@ -57,6 +58,8 @@ public sealed class ShotRunner
             LogSink = _errors,
             Input = input,
         });
+        IReadOnlyList<ContentError>? levelFaults = null;
+        app.Content.Scenes.Faults += (_, faults) => levelFaults = faults;
         if (_options.Level is { } level) app.StartLevel(level);
         else app.StartFromBoot();
 
@@ -70,6 +73,7 @@ public sealed class ShotRunner
             var start = Stopwatch.GetTimestamp();
             scriptPlayer.BeforeFrame(app);
             app.Frame(FrameTime);
+            if (levelFaults is not null) throw new GameContentException(levelFaults);
             Raylib.BeginDrawing();
             view.Draw(app.Engine, window.Width, window.Height, paused: false);
             var shot = shots.Contains(frame);

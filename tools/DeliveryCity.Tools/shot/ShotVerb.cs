@@ -43,7 +43,7 @@ public static class ShotVerb
         }
         catch (GameContentException fault)
         {
-            return ContentFaults.Report(fault, errors);
+            return ContentFaults.Report(fault.Errors, errors);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -1,0 +1,28 @@
+using DeliveryCity.Desktop.App;
+
+namespace DeliveryCity.Tests.Desktop;
+
+public sealed class PlayOptionsTests
+{
+    [Theory]
+    [InlineData("", 1280, 720, true, null)]
+    [InlineData("--size 1920x1080 --no-msaa", 1920, 1080, false, null)]
+    [InlineData("--level city2 --size 800X600", 800, 600, true, "city2")]
+    public void Options_read_as_given(string args, int width, int height, bool msaa, string? level)
+    {
+        var options = PlayOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal((width, height, msaa, level), (options.Width, options.Height, options.Msaa, options.Level));
+    }
+
+    [Theory]
+    [InlineData("--size 1280", "--size wants")]
+    [InlineData("--size 100x100", "--size wants")]
+    [InlineData("--size -5x700", "--size wants")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--fast", "unknown option '--fast'")]
+    public void Bad_options_are_refused_by_name(string args, string message)
+    {
+        var fault = Assert.Throws<ArgumentException>(() => PlayOptions.Parse(args.Split(' ')));
+        Assert.Contains(message, fault.Message);
+    }
+}

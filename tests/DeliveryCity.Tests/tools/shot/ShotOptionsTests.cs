@@ -1,0 +1,28 @@
+using DeliveryCity.Tools.Shot;
+
+namespace DeliveryCity.Tests.Tools.Shot;
+
+public sealed class ShotOptionsTests
+{
+    [Theory]
+    [InlineData("", 120, "119", 1280, 720)]
+    [InlineData("--frames 30 --at 29,0,10", 30, "0,10,29", 1280, 720)]
+    [InlineData("--level city2 --frames 5 --size 640x360 --seed 4", 5, "4", 640, 360)]
+    public void Options_read_as_given_and_without_at_the_last_frame_is_saved(string args, int frames, string shots, int width, int height)
+    {
+        var options = ShotOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal((frames, shots, width, height), (options.Frames, string.Join(',', options.ShotFrames), options.Width, options.Height));
+    }
+
+    [Theory]
+    [InlineData("--frames 10 --at 10", "past the last frame")]
+    [InlineData("--at 1,x", "--at needs a whole number")]
+    [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
+    [InlineData("--size big", "--size wants")]
+    [InlineData("--zoom 2", "unknown option --zoom")]
+    public void Bad_options_are_refused_by_name(string args, string message)
+    {
+        var fault = Assert.Throws<ArgumentException>(() => ShotOptions.Parse(args.Split(' ')));
+        Assert.Contains(message, fault.Message);
+    }
+}
