@@ -143,7 +143,8 @@ public sealed class PointerTranslator
     private void AddPinch(TouchPhase phase, float outward, InputState state)
     {
         var half = _pinchDistance * 0.5f;
-        state.AddTouch(new Touch(0, _pinchCenter - new Vector2(half, 0f), new Vector2(-outward, 0f), phase));
+        // 0 - x rather than -x, so a still finger reports no negative zero.
+        state.AddTouch(new Touch(0, _pinchCenter - new Vector2(half, 0f), new Vector2(0f - outward, 0f), phase));
         state.AddTouch(new Touch(1, _pinchCenter + new Vector2(half, 0f), new Vector2(outward, 0f), phase));
     }
 
