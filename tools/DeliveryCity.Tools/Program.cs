@@ -2,9 +2,48 @@ namespace DeliveryCity.Tools;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    private const string Usage = """
+        usage: DeliveryCity.Tools <verb> [options]
+          validate (--level NAME | --all) [--content DIR]   check content; exit 1 with one line per fault
+          scan --level NAME [--write] [--check] [--content DIR]   recompute the crossings' neighbour lists
+          make-city --name NAME [--seed N] [--write] [--content DIR]   lay out one of the shipped cities
+          sim [--level NAME] [--frames N | --seconds S] [--script FILE|-] [--seed N] [--dt S] [--dump-every N]
+              [--tuning FILE] [--content DIR] [--out FILE] [--settings FILE]   play a level headless, state as JSON lines
+        """;
+
+    private static readonly Dictionary<string, HashSet<string>> Flags = new(StringComparer.Ordinal)
     {
-        Console.Error.WriteLine("usage: DeliveryCity.Tools <sim|validate|scan|shot> [options]");
-        return args.Length == 0 ? 2 : 2;
+        ["validate"] = ["all"],
+        ["scan"] = ["write", "check"],
+        ["make-city"] = ["write"],
+    };
+
+    public static int Main(string[] args) => Run(args, ContentSetup.Shipped, Console.Out, Console.Error);
+
+    /// <summary>Runs one verb with its output going to the writers given.</summary>
+    public static int Run(string[] args, ContentSetup setup, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(errors);
+        if (args.Length > 0 && args[0] == "sim") return Sim.SimVerb.Run(args[1..], Console.In, output!, errors);
+        if (args.Length == 0 || !Flags.TryGetValue(args[0], out var flags))
+        {
+            errors.Write(Usage);
+            return 2;
+        }
+
+        var options = ToolOptions.Parse(args.Skip(1), flags, out var fault);
+        if (fault is not null)
+        {
+            errors.WriteLine($"{args[0]}: {fault}");
+            return 2;
+        }
+
+        return args[0] switch
+        {
+            "validate" => ValidateVerb.Run(options, setup, output, errors),
+            "scan" => ScanVerb.Run(options, output, errors),
+            _ => MakeCityVerb.Run(options, output, errors),
+        };
     }
 }

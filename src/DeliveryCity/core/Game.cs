@@ -13,6 +13,9 @@ public sealed class Game : Behaviour
     public RuntimeData runtimeData = new();
     public StaticData staticData = null!;
 
+    // The level's schedule, for tools and benchmarks that run or inspect it.
+    public SystemSchedule? Schedule => _systems;
+
     // Awake and update before every other behaviour, so the level is bound before anything else starts.
     public override int ExecutionOrder => -10000;
 

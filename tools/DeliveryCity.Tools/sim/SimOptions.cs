@@ -14,6 +14,7 @@ public sealed record SimOptions
     public string? ScriptFile { get; init; }
     public int DumpEvery { get; init; }
     public string? OutFile { get; init; }
+    public string? SettingsFile { get; init; }
 
     /// <summary>Parses the arguments after the verb; a fault throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static SimOptions Parse(IReadOnlyList<string> args)
@@ -35,6 +36,7 @@ public sealed record SimOptions
                 "--script" => options with { ScriptFile = Value() },
                 "--dump-every" => options with { DumpEvery = Int(name, Value(), 0) },
                 "--out" => options with { OutFile = Value() },
+                "--settings" => options with { SettingsFile = Value() },
                 "--seconds" => Seconds(options, name, Value(), ref seconds),
                 _ => throw new ArgumentException($"unknown option {name}"),
             };

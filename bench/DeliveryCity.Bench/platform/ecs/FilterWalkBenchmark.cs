@@ -76,4 +76,18 @@ public class FilterWalkBenchmark
             position.Z += velocity.Z;
         }
     }
+
+    // The row walk keeps the storage in the enumerator, so the filter field costs nothing inside the loop.
+    [Benchmark]
+    public void RowWalkThroughField()
+    {
+        foreach (var row in _filter.Rows)
+        {
+            ref var position = ref row.Get1();
+            ref readonly var velocity = ref row.Get2();
+            position.X += velocity.X;
+            position.Y += velocity.Y;
+            position.Z += velocity.Z;
+        }
+    }
 }

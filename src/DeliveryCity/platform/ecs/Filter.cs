@@ -58,8 +58,7 @@ public abstract partial class Filter
     /// <summary>Starts a walk over indices 0 to count - 1; the filter is locked until the enumerator is disposed.</summary>
     public Enumerator GetEnumerator()
     {
-        _walks++;
-        _world.OnWalkStarted();
+        StartWalk();
         return new Enumerator(this, Count);
     }
 
@@ -99,6 +98,12 @@ public abstract partial class Filter
         {
             Update(id);
         }
+    }
+
+    private protected void StartWalk()
+    {
+        _walks++;
+        _world.OnWalkStarted();
     }
 
     internal void EndWalk()

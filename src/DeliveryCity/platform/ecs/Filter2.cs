@@ -8,7 +8,7 @@ namespace DeliveryCity.Platform.Ecs;
 /// it is meant for the moment, not to be kept across adding components.
 /// An index outside 0 to count - 1 throws <see cref="IndexOutOfRangeException"/>.
 /// </summary>
-public class Filter<T1, T2> : Filter
+public partial class Filter<T1, T2> : Filter
     where T1 : struct
     where T2 : struct
 {
@@ -16,6 +16,7 @@ public class Filter<T1, T2> : Filter
     private T1[] _items1 = [];
     private ComponentPool<T2> _pool2 = null!;
     private T2[] _items2 = [];
+    private int _storageVersion;
 
     internal Filter()
     {
@@ -43,7 +44,14 @@ public class Filter<T1, T2> : Filter
     {
         _items1 = _pool1.Items;
         _items2 = _pool2.Items;
+        _storageVersion++;
     }
+
+    /// <summary>
+    /// The filter's rows, for <c>foreach (var row in filter.Rows)</c>: like walking the indices, with each row's
+    /// components at hand, so the loop keeps the storage in registers.
+    /// </summary>
+    public RowWalk Rows => new(this);
 
     private protected sealed override void BindIncludes(World world, List<PoolBase> includes)
     {

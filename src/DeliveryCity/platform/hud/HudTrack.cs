@@ -1,3 +1,4 @@
+using DeliveryCity.Platform.Tweens;
 using System.Numerics;
 
 namespace DeliveryCity.Platform.Hud;
@@ -8,7 +9,7 @@ public sealed class HudTrack
     private readonly HudKey[] _keys;
 
     /// <summary>A track of keys in ascending time order (at least one).</summary>
-    public HudTrack(HudProperty property, HudEase ease, params HudKey[] keys)
+    public HudTrack(HudProperty property, Ease ease, params HudKey[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
         if (keys.Length == 0) throw new ArgumentException("A track needs at least one key.", nameof(keys));
@@ -27,7 +28,7 @@ public sealed class HudTrack
     public HudProperty Property { get; }
 
     /// <summary>The easing of every segment between two keys.</summary>
-    public HudEase Ease { get; }
+    public Ease Ease { get; }
 
     /// <summary>The keys in time order.</summary>
     public IReadOnlyList<HudKey> Keys => _keys;
@@ -36,7 +37,7 @@ public sealed class HudTrack
     public float Duration => _keys[^1].Time;
 
     /// <summary>A two-key track from one value to another, starting after <paramref name="delay"/> seconds.</summary>
-    public static HudTrack Tween(HudProperty property, Vector2 from, Vector2 to, float duration, HudEase ease = HudEase.OutQuad, float delay = 0f) =>
+    public static HudTrack Tween(HudProperty property, Vector2 from, Vector2 to, float duration, Ease ease = Ease.OutQuad, float delay = 0f) =>
         new(property, ease, new HudKey(delay, from), new HudKey(delay + MathF.Max(duration, 0f), to));
 
     /// <summary>The value at <paramref name="time"/>, with the first key's value replaced by <paramref name="firstValue"/>.</summary>
@@ -51,6 +52,6 @@ public sealed class HudTrack
         var from = i == 0 ? firstValue : _keys[i].Value;
         var span = _keys[i + 1].Time - _keys[i].Time;
         var t = span <= 0f ? 1f : (time - _keys[i].Time) / span;
-        return Vector2.Lerp(from, _keys[i + 1].Value, HudEasing.Evaluate(Ease, t));
+        return Vector2.Lerp(from, _keys[i + 1].Value, EaseFunctions.Evaluate(Ease, t));
     }
 }

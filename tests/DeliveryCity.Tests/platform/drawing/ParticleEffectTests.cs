@@ -178,9 +178,11 @@ public class ParticleEffectTests
         }
 
         for (var frame = 0; frame < 60; frame++) Step(frame);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 400; frame++) Step(frame);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var next = 60;
+        var allocated = SteadyAllocations.Measure(() =>
+        {
+            for (var frame = 0; frame < 400; frame++) Step(next++);
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(drawn > 0);

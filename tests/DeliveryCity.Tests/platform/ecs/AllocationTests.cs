@@ -19,6 +19,7 @@ public class AllocationTests
         var schedule = new SystemSchedule(world)
             .Add(new SendPingSystem())
             .Add(new MoveSystem())
+            .Add(new RowSystem())
             .OneFrame<Ping>()
             .Add(new ToggleSystem())
             .OneFrame<Tag>();
@@ -26,10 +27,11 @@ public class AllocationTests
         for (var frame = 0; frame < 100; frame++)
             schedule.Run();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10_000; frame++)
-            schedule.Run();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocations.Measure(() =>
+        {
+            for (var frame = 0; frame < 10_000; frame++)
+                schedule.Run();
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(50, world.GetFilter<Filter<A, B>>().GetEntitiesCount());
@@ -62,6 +64,17 @@ public class AllocationTests
                 else
                     entity.Get<C>();
             }
+        }
+    }
+
+    private sealed class RowSystem : IRunSystem
+    {
+        private readonly Filter<A, B> _filter = null!;
+
+        public void Run()
+        {
+            foreach (var row in _filter.Rows)
+                row.Get1().Value ^= row.Get2().Value;
         }
     }
 

@@ -1,3 +1,4 @@
+using DeliveryCity.Platform.Tweens;
 using System.Numerics;
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
@@ -21,8 +22,8 @@ public class AnimatorTests
             Animator = Rect.SceneObject.AddBehaviour(new Animator
             {
                 Controller = new AnimatorController()
-                    .Add("Show", HudClips.SlideIn(Below, 0.5f, HudEase.Linear))
-                    .Add("Hide", new HudClip([HudTrack.Tween(HudProperty.Offset, Vector2.Zero, Below, 0.5f, HudEase.Linear)], deactivateAtEnd: deactivateOnHide)),
+                    .Add("Show", HudClips.SlideIn(Below, 0.5f, Ease.Linear))
+                    .Add("Hide", new HudClip([HudTrack.Tween(HudProperty.Offset, Vector2.Zero, Below, 0.5f, Ease.Linear)], deactivateAtEnd: deactivateOnHide)),
             });
         }
 
@@ -169,7 +170,7 @@ public class AnimatorTests
     {
         var panel = new Panel();
         var label = panel.Hud.Engine.CreateObject("label", panel.Rect.SceneObject);
-        panel.Animator.Controller!.Add("Fade", HudClips.FadeOut(0.5f, HudEase.Linear)).Add("Pop", HudClips.PopIn(0.5f));
+        panel.Animator.Controller!.Add("Fade", HudClips.FadeOut(0.5f, Ease.Linear)).Add("Pop", HudClips.PopIn(0.5f));
         panel.Rect.Pivot = new Vector2(0.5f, 0.5f);
         panel.Rect.AnchoredPosition = new Vector2(200, 150);
 
@@ -212,32 +213,32 @@ public class AnimatorTests
     [InlineData(3f, 0f, 0f)]
     public void Tracks_hold_before_the_first_key_ease_between_keys_and_hold_after_the_last(float time, float value, float valueFromPose)
     {
-        var track = new HudTrack(HudProperty.Alpha, HudEase.Linear, new HudKey(0.5f, 0f), new HudKey(1f, 10f), new HudKey(2f, 0f));
+        var track = new HudTrack(HudProperty.Alpha, Ease.Linear, new HudKey(0.5f, 0f), new HudKey(1f, 10f), new HudKey(2f, 0f));
 
         Assert.Equal(value, track.Evaluate(time, track.Keys[0].Value).X, 1e-4f);
         Assert.Equal(valueFromPose, track.Evaluate(time, new Vector2(4f)).X, 1e-4f);
     }
 
     [Theory]
-    [InlineData(HudEase.Linear, 0.5f)]
-    [InlineData(HudEase.InQuad, 0.25f)]
-    [InlineData(HudEase.OutQuad, 0.75f)]
-    [InlineData(HudEase.InOutQuad, 0.5f)]
-    [InlineData(HudEase.InCubic, 0.125f)]
-    [InlineData(HudEase.OutCubic, 0.875f)]
-    [InlineData(HudEase.OutBack, 1.0876975f)]
-    [InlineData(HudEase.InBack, -0.0876975f)]
-    public void Eases_start_at_0_end_at_1_and_shape_the_middle(HudEase ease, float middle)
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.InQuad, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.75f)]
+    [InlineData(Ease.InOutQuad, 0.5f)]
+    [InlineData(Ease.InCubic, 0.125f)]
+    [InlineData(Ease.OutCubic, 0.875f)]
+    [InlineData(Ease.OutBack, 1.0876975f)]
+    [InlineData(Ease.InBack, -0.0876975f)]
+    public void Eases_start_at_0_end_at_1_and_shape_the_middle(Ease ease, float middle)
     {
-        Assert.Equal(0f, HudEasing.Evaluate(ease, 0f), 1e-5f);
-        Assert.Equal(1f, HudEasing.Evaluate(ease, 1f), 1e-5f);
-        Assert.Equal(middle, HudEasing.Evaluate(ease, 0.5f), 1e-5f);
+        Assert.Equal(0f, EaseFunctions.Evaluate(ease, 0f), 1e-5f);
+        Assert.Equal(1f, EaseFunctions.Evaluate(ease, 1f), 1e-5f);
+        Assert.Equal(middle, EaseFunctions.Evaluate(ease, 0.5f), 1e-5f);
     }
 
     [Fact]
     public void Keys_out_of_order_are_refused()
     {
-        Assert.Throws<ArgumentException>(() => new HudTrack(HudProperty.Offset, HudEase.Linear, new HudKey(1f, Vector2.Zero), new HudKey(0.5f, Vector2.One)));
-        Assert.Throws<ArgumentException>(() => new HudTrack(HudProperty.Offset, HudEase.Linear));
+        Assert.Throws<ArgumentException>(() => new HudTrack(HudProperty.Offset, Ease.Linear, new HudKey(1f, Vector2.Zero), new HudKey(0.5f, Vector2.One)));
+        Assert.Throws<ArgumentException>(() => new HudTrack(HudProperty.Offset, Ease.Linear));
     }
 }

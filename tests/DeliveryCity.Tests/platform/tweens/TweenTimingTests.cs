@@ -167,9 +167,10 @@ public class TweenTimingTests
             .Append(runner.ScaleTo(boxes[0], Vector3.One * 2f, 500f));
         for (var i = 0; i < 10; i++) runner.Step(Dt, Dt);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) runner.Step(0.016f, 0.016f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocations.Measure(() =>
+        {
+            for (var i = 0; i < 1000; i++) runner.Step(0.016f, 0.016f);
+        });
 
         Assert.Equal(0, allocated);
         Assert.InRange(value, 0f, 1f);

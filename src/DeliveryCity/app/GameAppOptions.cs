@@ -1,0 +1,30 @@
+using DeliveryCity.Platform.Audio;
+using DeliveryCity.Platform.Input;
+
+namespace DeliveryCity.App;
+
+/// <summary>How a host (the desktop, the sim, a test) wants the game set up.</summary>
+public sealed record GameAppOptions
+{
+    /// <summary>The content folder; null means content/ next to the binaries.</summary>
+    public string? ContentDir { get; init; }
+
+    /// <summary>A tuning file whose keys are layered over content/tuning.json.</summary>
+    public string? TuningOverlay { get; init; }
+
+    /// <summary>A seed for the shared random source; null seeds it unpredictably.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Real seconds since start-up; null uses the sum of frame times (deterministic headless runs).</summary>
+    public Func<double>? RealTime { get; init; }
+
+    /// <summary>The settings file; null means the user's own (which the game only reads).</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>Where debug-log lines are also written.</summary>
+    public TextWriter? LogSink { get; init; }
+
+    public IAudioDevice? AudioDevice { get; init; }
+
+    public IInputSource? Input { get; init; }
+}

@@ -1,0 +1,108 @@
+using System.Text;
+using System.Text.Json;
+using DeliveryCity.Tools.Sim;
+
+namespace DeliveryCity.Tests.Tools.Sim;
+
+public class SimVerbTests
+{
+    private static (int Code, List<JsonElement> Lines, string Errors) Run(string[] args, TextReader? input = null)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = SimVerb.Run(args, input ?? TextReader.Null, output, errors);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => JsonDocument.Parse(line).RootElement.Clone())
+            .ToList();
+        return (code, lines, errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("city1")]
+    [InlineData("city2")]
+    [InlineData("city3")]
+    public void Each_shipped_city_plays_its_first_two_seconds_with_the_starting_money(string city)
+    {
+        var (code, lines, errors) = Run(["--level", city, "--frames", "120"]);
+
+        Assert.True(code == 0, errors);
+        var last = lines[^1];
+        Assert.Equal(120, last.GetProperty("frame").GetInt32());
+        Assert.Equal(city, last.GetProperty("scene").GetString());
+        Assert.Equal("Playing", last.GetProperty("state").GetString());
+        Assert.Equal(100f, last.GetProperty("money").GetSingle());
+        Assert.True(last.GetProperty("screens").GetProperty("game").GetBoolean());
+        Assert.Equal("100", last.GetProperty("texts").GetProperty("PlayerMoneyText").GetString());
+        Assert.Equal(3, last.GetProperty("garages").GetArrayLength());
+    }
+
+    [Fact]
+    public void Boot_loads_the_stored_level_a_frame_after_it_starts()
+    {
+        var settings = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"dc-{Guid.NewGuid():N}", "settings.json");
+        var (code, lines, errors) = Run(["--frames", "3", "--dump-every", "1", "--settings", settings]);
+
+        Assert.True(code == 0, errors);
+        Assert.Equal(["boot", "city1", "city1", "city1"], lines.Select(l => l.GetProperty("scene").GetString()));
+    }
+
+    [Fact]
+    public void Each_dump_from_standard_input_is_answered_before_the_next_step_is_read()
+    {
+        var output = new StringWriter();
+        var steps = new AnsweringReader(output, ["{\"after\": 5, \"dump\": true}", "{\"after\": 10, \"describe\": true}", "{\"dump\": true}"]);
+
+        var code = SimVerb.Run(["--level", "city1", "--script", "-"], steps, output, new StringWriter());
+
+        Assert.Equal(0, code);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(5, lines[0].GetProperty("frame").GetInt32());
+        Assert.True(lines[1].GetProperty("crossings").GetArrayLength() >= 30);
+        Assert.Equal(15, lines[2].GetProperty("frame").GetInt32());
+        Assert.Equal(steps.AnswersSeenBeforeEachRead, [0, 1, 2, 3]);
+    }
+
+    [Theory]
+    [InlineData("{\"after\": 1, \"tap\": \"no-such-object\"}", "no object 'no-such-object'")]
+    [InlineData("{\"click\": \"NoSuchButton\"}", "no active HUD widget 'NoSuchButton'")]
+    [InlineData("{\"key\": \"Q\"}", "no key 'Q'")]
+    [InlineData("{\"jump\": true}", "unknown key \"jump\"")]
+    [InlineData("{\"tap\": \"a\", \"dump\": true}", "one action per step")]
+    [InlineData("not json", "not a JSON object")]
+    public void A_faulty_step_is_answered_with_an_error_line_and_the_run_goes_on(string step, string message)
+    {
+        var (code, lines, _) = Run(["--level", "city1", "--script", "-"], new StringReader(step + "\n{\"dump\": true}\n"));
+
+        Assert.Equal(1, code);
+        Assert.Contains(message, lines[0].GetProperty("error").GetString(), StringComparison.Ordinal);
+        Assert.Equal("Playing", lines[1].GetProperty("state").GetString());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--dt", "0" }, "--dt needs a positive number")]
+    [InlineData(new[] { "--frames", "1", "--seconds", "1" }, "not both")]
+    [InlineData(new[] { "--level", "../boot" }, "")]
+    public void Bad_options_and_level_names_are_refused_without_a_stack_trace(string[] args, string message)
+    {
+        var (code, _, errors) = Run(args);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains(message, errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+    }
+
+    // Hands out one step per read and notes how many answers were already written at that moment.
+    private sealed class AnsweringReader(StringWriter output, string[] steps) : TextReader
+    {
+        private int _next;
+
+        public List<int> AnswersSeenBeforeEachRead { get; } = [];
+
+        public override string? ReadLine()
+        {
+            AnswersSeenBeforeEachRead.Add(output.ToString().Count(c => c == '\n'));
+            return _next < steps.Length ? steps[_next++] : null;
+        }
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using DeliveryCity.Platform.Content;
+
+namespace DeliveryCity.Tools.City;
+
+// Garages with their trucks, shops beside roads, and obstacle places on stretches.
+public sealed partial class CityGenerator
+{
+    private void AddGarages()
+    {
+        foreach (var garage in _garages)
+        {
+            var id = $"garage-{garage.Number}";
+            var start = CrossingId(garage.C, garage.R);
+            var trucks = new[] { $"truck-{garage.Number}-a", $"truck-{garage.Number}-b" };
+            var building = Describe.Object(id, garage.Position, garage.Yaw).With(
+                Model("garage", "#F4F1EA"),
+                Describe.Component("BoxCollider", new { Center = new[] { 0f, 1.2f, 0f }, Size = new[] { 3.4f, 2.4f, 3.4f } }),
+                Describe.Component("GarageView", new
+                {
+                    cars = trucks.Select(t => new { Car = t, Waypoint = start }).ToArray(),
+                    MarkerSprites = new[] { $"{id}-marker" },
+                    GarageCamera = $"{id}-camera",
+                    connectedShops = 0,
+                    TransporterMaxLoad = 30,
+                }));
+            building.AddChild(Describe.Object($"{id}-marker", new Vector3(0, 3.4f, 0)).With(
+                Describe.Component("SpriteRenderer", new { Sprite = "garage-marker", Size = new[] { 1.2f, 1.2f }, Facing = "Billboard" })));
+            _roots.Add(building);
+
+            var drive = CrossingPosition(garage.C, garage.R) - garage.Position;
+            _roots.Add(Describe.Object($"{id}-drive", garage.Position + (drive / 2), garage.Yaw).With(
+                Quad(new Vector3(RoadHalf * 2, 1, drive.Length() - RoadHalf), _style.Road, 0.008f)));
+
+            for (var i = 0; i < trucks.Length; i++)
+            {
+                var side = i == 0 ? -0.6f : 0.6f;
+                _roots.Add(Truck(trucks[i], garage.Position + Along(garage.Yaw, new Vector3(side, 0, 0.2f)), garage.Yaw, TruckTints[garage.Number - 1]));
+            }
+
+            AddGarageCamera(garage);
+        }
+    }
+
+    // Trucks are roots: their parking pose is a world pose that the return puts back as their own.
+    private static ObjectDescription Truck(string id, Vector3 position, float yaw, string tint)
+    {
+        var truck = Describe.Object(id, position, yaw, layer: "Ignore Raycast").With(
+            MovingModel("truck", tint),
+            Describe.Component("BoxCollider", new { Center = new[] { 0f, 0.45f, 0f }, Size = new[] { 0.8f, 0.9f, 1.5f } }),
+            Describe.Component("Rigidbody"),
+            Describe.Component("Animator"),
+            Describe.Component("TransporterView", new
+            {
+                CarryProducts = 0,
+                Animator = id,
+                CarParent = id,
+                ObstacleParticle = $"{id}-hit",
+                LoadUI = $"{id}-load",
+                LoadUIText = $"{id}-load",
+                DamageText = $"{id}-damage",
+                x2Text = $"{id}-x2",
+                IsBusy = false,
+                connectedShops = 0,
+            }));
+        truck.AddChild(Describe.Object($"{id}-load", new Vector3(0, 1.5f, 0)).With(
+            Describe.Component("WorldLabel", new { Text = "0", FontSize = 0.55f, Color = "#FFFFFF", OutlineColor = "#1D2731", Bold = true })));
+        truck.AddChild(Describe.Object($"{id}-x2", new Vector3(0.7f, 1.55f, 0), active: false).With(
+            Describe.Component("WorldLabel", new { Text = "x2", FontSize = 0.45f, Color = "#FFD23F", OutlineColor = "#1D2731", Bold = true })));
+        truck.AddChild(Describe.Object($"{id}-damage", new Vector3(0, 2f, 0), active: false).With(
+            Describe.Component("WorldLabel", new { Text = "", FontSize = 0.6f, Color = "#FF4B3E", OutlineColor = "#FFFFFF", Bold = true })));
+        truck.AddChild(Describe.Object($"{id}-hit", new Vector3(0, 0.6f, 0.5f)).With(
+            Describe.Component("ParticleEffect", new
+            {
+                Count = 18, Lifetime = 0.7f, Speed = 2.5f, SpeedJitter = 0.4f, Spread = 70f, Gravity = 6f,
+                StartSize = 0.18f, EndSize = 0.05f, StartColor = "#C8A165", EndColor = "#C8A16500", Shape = "Cube",
+            })));
+        return truck;
+    }
+
+    private bool TouchesGarage(Link link) => _garages.Exists(g => link.Touches(g.C, g.R));
+
+    // Each shop stands in a block beside a stretch, facing it, with its trigger volume lying over that road.
+    private HashSet<Link> AddShops()
+    {
+        var links = _graph.Links.Where(l => !TouchesGarage(l)).ToList();
+        CityGraph.Shuffle(links, _random);
+        var used = new HashSet<Link>();
+        var number = 1;
+        foreach (var link in links)
+        {
+            if (number > _style.Shops) break;
+            var sides = BlocksBeside(link).Where(b => !_shopBlocks.Contains(b.Block)).ToList();
+            if (sides.Count == 0) continue;
+            var (block, toward) = sides[_random.Range(0, sides.Count)];
+            _shopBlocks.Add(block);
+            used.Add(link);
+            var depth = 3.6f;
+            var position = Middle(link) - (toward * depth);
+            var kind = _random.Range(0, _style.ShopModels.Count);
+            var id = $"shop-{number}";
+            var shop = Describe.Object(id, position, YawOf(toward), layer: "Ignore Raycast").With(
+                Model(_style.ShopModels[kind]),
+                Describe.Component("BoxCollider", new { IsTrigger = true, Center = new[] { 0f, 1f, depth }, Size = new[] { 3f, 2f, 3f } }),
+                Describe.Component("ProductReceiverView", new
+                {
+                    type = QuestTypeOf(_style.ShopModels[kind]),
+                    marker = $"{id}-marker",
+                    StoreOrderText = $"{id}-marker",
+                }));
+            shop.AddChild(Describe.Object($"{id}-marker", new Vector3(0, 3.2f, 0), active: false).With(
+                Describe.Component("SpriteRenderer", new { Sprite = "order-bubble", Size = new[] { 1.5f, 1.5f }, Facing = "Billboard" }),
+                Describe.Component("WorldLabel", new { Text = "10", FontSize = 0.6f, Color = "#1D2731", Bold = true, Offset = new[] { 0f, 0.05f, 0f } })));
+            _roots.Add(shop);
+            number++;
+        }
+
+        return used;
+    }
+
+    private static string QuestTypeOf(string model) => model switch
+    {
+        "shop-bakery" => "Type1",
+        "shop-grocery" => "Type2",
+        "shop-flowers" => "Type3",
+        _ => "Type4",
+    };
+
+    // The blocks on either side of a stretch inside the grid, with the direction from the block toward the road.
+    private IEnumerable<((int C, int R) Block, Vector3 Toward)> BlocksBeside(Link link)
+    {
+        if (link.East)
+        {
+            if (link.R < Rows - 1) yield return ((link.C, link.R), -Vector3.UnitZ);
+            if (link.R > 0) yield return ((link.C, link.R - 1), Vector3.UnitZ);
+        }
+        else
+        {
+            if (link.C < Columns - 1) yield return ((link.C, link.R), -Vector3.UnitX);
+            if (link.C > 0) yield return ((link.C - 1, link.R), Vector3.UnitX);
+        }
+    }
+
+    // Obstacle places sit on stretches without shops, each with a trigger on "Obstacle" and two or three models.
+    private void AddObstacles(HashSet<Link> shopLinks)
+    {
+        var links = _graph.Links.Where(l => !shopLinks.Contains(l) && !TouchesGarage(l)).ToList();
+        CityGraph.Shuffle(links, _random);
+        for (var n = 1; n <= _style.Obstacles && n <= links.Count; n++)
+        {
+            var link = links[n - 1];
+            var id = $"obstacle-{n}";
+            var along = (_random.Value - 0.5f) * 2f;
+            var position = Middle(link) + ((link.East ? Vector3.UnitX : Vector3.UnitZ) * along);
+            var size = link.East ? new[] { 1.6f, 1.5f, 3f } : new[] { 3f, 1.5f, 1.6f };
+            var models = ObstacleModels.ToList();
+            CityGraph.Shuffle(models, _random);
+            models = models.Take(_random.Range(2, 4)).ToList();
+            var yaw = link.East ? 90 : 0;
+
+            var place = Describe.Object(id, position, layer: "Obstacle").With(
+                Describe.Component("BoxCollider", new { IsTrigger = true, Center = new[] { 0f, 0.75f, 0f }, Size = size }),
+                Describe.Component("ObstacleView", new
+                {
+                    damage = _random.Range(1, 4),
+                    Obstacles = models.Select(m => $"{id}-{m}").ToArray(),
+                    ObstacleAppearParticle = $"{id}-appear",
+                    ObstacleDisappearParticle = $"{id}-vanish",
+                    Collider = id,
+                    StopMarkerSprite = $"{id}-stop",
+                }));
+            foreach (var model in models)
+            {
+                place.AddChild(Describe.Object($"{id}-{model}", Vector3.Zero, yaw, active: false).With(MovingModel(model, "#FFFFFF")));
+            }
+
+            place.AddChild(Describe.Object($"{id}-stop", new Vector3(0, 2.1f, 0)).With(
+                Describe.Component("SpriteRenderer", new { Sprite = "stop-sign", Size = new[] { 0.9f, 0.9f }, Facing = "Billboard", Enabled = false })));
+            place.AddChild(Describe.Object($"{id}-appear", new Vector3(0, 0.3f, 0)).With(
+                Describe.Component("ParticleEffect", new
+                {
+                    Count = 24, Lifetime = 0.6f, Speed = 3f, SpeedJitter = 0.5f, Spread = 60f, Gravity = 5f,
+                    StartSize = 0.22f, EndSize = 0.04f, StartColor = "#FFB347", EndColor = "#FFB34700", Shape = "Cube",
+                })));
+            place.AddChild(Describe.Object($"{id}-vanish", new Vector3(0, 0.3f, 0)).With(
+                Describe.Component("ParticleEffect", new
+                {
+                    Count = 16, Lifetime = 0.5f, Speed = 1.8f, SpeedJitter = 0.3f, Spread = 90f,
+                    StartSize = 0.3f, EndSize = 0f, StartColor = "#E8E8E8", EndColor = "#E8E8E800", Shape = "Sphere",
+                })));
+            _roots.Add(place);
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Text.Json;
+using DeliveryCity.App;
+using DeliveryCity.Core;
+using DeliveryCity.Platform.Audio;
+using DeliveryCity.Platform.Cameras;
+using DeliveryCity.Platform.Hud;
+using DeliveryCity.Platform.Input;
+
+namespace DeliveryCity.Tools.Sim;
+
+/// <summary>
+/// Plays a level headless at a fixed frame time: script steps become scripted touches, clicks and keys, and
+/// dumps and descriptions are written as JSON lines (flushed at once, so another program can play step by step).
+/// </summary>
+public sealed class SimRunner
+{
+    private readonly GameApp _app;
+    private readonly SimOptions _options;
+    private readonly ScriptedInput _input = new();
+    private readonly RecordingAudioDevice _audio;
+    private readonly TextWriter _output;
+    private readonly List<string> _sounds = [];
+    private readonly List<string> _log = [];
+    private int _soundsSeen;
+
+    public SimRunner(SimOptions options, TextWriter output)
+    {
+        _options = options;
+        _output = output;
+        _audio = new RecordingAudioDevice();
+        _app = GameApp.Create(new GameAppOptions
+        {
+            ContentDir = options.ContentDir,
+            TuningOverlay = options.TuningFile,
+            Seed = options.Seed,
+            SettingsPath = options.SettingsFile,
+            Input = _input,
+            AudioDevice = _audio,
+        });
+        _app.Engine.Log.LineWritten += line => _log.Add(line.IsError ? $"[error] {line.Text}" : line.Text);
+    }
+
+    public GameApp App => _app;
+
+    /// <summary>Faults of script steps that could not be carried out (an unknown object, say).</summary>
+    public int StepFaults { get; private set; }
+
+    /// <summary>Starts the level and plays the script lines (read lazily), then runs on to the frame count asked for.</summary>
+    public void Run(IEnumerable<string> script)
+    {
+        if (_options.Level is { } level) _app.StartLevel(level);
+        else _app.StartFromBoot();
+
+        var line = 0;
+        foreach (var text in script)
+        {
+            line++;
+            SimStep? step;
+            try
+            {
+                step = SimScriptParser.Parse(text, line);
+            }
+            catch (SimScriptException fault)
+            {
+                Fault(fault.Message);
+                continue;
+            }
+
+            if (step is not null) Play(step);
+        }
+
+        if (_options.Frames is { } frames)
+        {
+            while (_app.Engine.Clock.FrameCount < frames) Step();
+        }
+
+        Dump();
+    }
+
+    private void Play(SimStep step)
+    {
+        for (var i = 0; i < step.After; i++) Step();
+        switch (step.Kind)
+        {
+            case SimStepKind.Dump:
+                Dump();
+                return;
+            case SimStepKind.Describe:
+                Write(json => LevelDescription.Write(json, _app));
+                return;
+            case SimStepKind.Wait:
+                return;
+            case SimStepKind.Tap:
+                if (ObjectPoint(step.Target) is { } at) _input.Tap(at);
+                else Fault($"script line {step.Line}: no object '{step.Target}' on screen");
+                break;
+            case SimStepKind.Click:
+                if (WidgetPoint(step.Target) is { } centre) _input.Tap(centre);
+                else Fault($"script line {step.Line}: no active HUD widget '{step.Target}'");
+                break;
+            case SimStepKind.Key:
+                if (Enum.TryParse<Key>(step.Target, ignoreCase: false, out var key) && key != Key.None) _input.Key(key);
+                else Fault($"script line {step.Line}: no key '{step.Target}'");
+                break;
+            case SimStepKind.Drag:
+                _input.Drag(step.From, step.To, step.Frames);
+                break;
+            case SimStepKind.Pinch:
+                _input.Pinch(step.Center, step.FromDistance, step.ToDistance, step.Frames);
+                break;
+        }
+
+        while (!_input.IsIdle) Step();
+    }
+
+    private void Step()
+    {
+        _app.Frame(_options.Dt);
+        if (_options.DumpEvery > 0 && _app.Engine.Clock.FrameCount % _options.DumpEvery == 0) Dump();
+    }
+
+    private Vector2? ObjectPoint(string name)
+    {
+        var target = _app.Engine.FindObject(name);
+        var camera = CameraBrain.Of(_app.Engine).MainCamera ?? _app.Find<SceneData>().FirstOrDefault()?.mainCamera;
+        if (target is null || camera is null) return null;
+        var screen = camera.WorldToScreenPoint(target.Position);
+        return screen.Z > 0 ? new Vector2(screen.X, screen.Y) : null;
+    }
+
+    private Vector2? WidgetPoint(string name)
+    {
+        var widget = _app.Engine.FindObject(name);
+        if (widget is not { ActiveInHierarchy: true }) return null;
+        return widget.GetBehaviour<RectTransform>()?.GetScreenRect().Center;
+    }
+
+    private void Dump()
+    {
+        var played = _audio.Played;
+        for (; _soundsSeen < played.Count; _soundsSeen++) _sounds.Add(played[_soundsSeen].ClipName);
+        Write(json => StateDump.Write(json, _app, _sounds, _log));
+        _sounds.Clear();
+        _log.Clear();
+    }
+
+    private void Fault(string message)
+    {
+        StepFaults++;
+        Write(json =>
+        {
+            json.WriteStartObject();
+            json.WriteString("error", message);
+            json.WriteNumber("frame", _app.Engine.Clock.FrameCount);
+            json.WriteEndObject();
+        });
+    }
+
+    private void Write(Action<Utf8JsonWriter> write)
+    {
+        using (var stream = new MemoryStream())
+        {
+            using (var json = new Utf8JsonWriter(stream))
+            {
+                write(json);
+            }
+
+            _output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));
+        }
+
+        _output.Flush();
+    }
+}
