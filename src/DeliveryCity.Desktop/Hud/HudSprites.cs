@@ -93,12 +93,14 @@ internal static class HudSprites
         // The chassis joins box and cab.
         HudShapes.FillRoundedRect(new Rectangle(x + w * 0.04f, ground - h * 0.1f, w * 0.94f, h * 0.12f), h * 0.05f, Tint(Wheel, tint));
 
-        foreach (var wx in (ReadOnlySpan<float>)[0.2f, 0.8f])
-        {
-            var centre = new Vector2(x + w * wx, ground);
-            HudShapes.FillCircle(centre, wheelR, Tint(Wheel, tint));
-            HudShapes.FillCircle(centre, wheelR * 0.42f, Tint(Hub, tint));
-        }
+        DrawWheel(new Vector2(x + w * 0.2f, ground), wheelR, tint);
+        DrawWheel(new Vector2(x + w * 0.8f, ground), wheelR, tint);
+    }
+
+    private static void DrawWheel(Vector2 centre, float radius, HudColor tint)
+    {
+        HudShapes.FillCircle(centre, radius, Tint(Wheel, tint));
+        HudShapes.FillCircle(centre, radius * 0.42f, Tint(Hub, tint));
     }
 
     private static void DrawShop(Rectangle box, HudColor tint)
