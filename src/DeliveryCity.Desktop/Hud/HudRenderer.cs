@@ -36,6 +36,7 @@ public sealed class HudRenderer
 
         _canvases.Clear();
         Canvas.GetActiveCanvases(engine, _canvases);
+        HudBlend.Begin();
         for (var c = 0; c < _canvases.Count; c++)
         {
             var canvas = _canvases[c];
@@ -44,6 +45,7 @@ public sealed class HudRenderer
             var scale = canvas.ScaleFactor;
             for (var i = 0; i < _order.Count; i++) DrawObject(_order[i], scale, screenHeight);
         }
+        HudBlend.End();
         _canvases.Clear();
         _order.Clear();
     }
@@ -110,7 +112,18 @@ public sealed class HudRenderer
             return;
         }
 
-        HudShapes.FillRoundedRect(box, radius, ToColor(color));
+        // An overlay that covers a button's face (a "locked" veil) covers its lip as well.
+        var lipUnder = LipOfCoveredButton(target, box, pixels);
+        HudShapes.FillRoundedRect(box with { Height = box.Height + lipUnder }, radius, ToColor(color));
+    }
+
+    private static float LipOfCoveredButton(SceneObject target, Rectangle box, float pixels)
+    {
+        var parent = target.Parent;
+        if (parent?.GetBehaviour<Button>() is not { Enabled: true } button || parent.GetBehaviour<HudImage>() is not { Enabled: true }) return 0f;
+        var face = parent.GetBehaviour<RectTransform>()?.GetScreenRect();
+        if (face is not { } f || MathF.Abs(f.Width - box.Width) > 0.5f || MathF.Abs(f.Height - box.Height) > 0.5f) return 0f;
+        return ButtonLip * pixels * (button.IsPressed ? 0.25f : 1f);
     }
 
     private static void DrawSlider(Slider slider, HudImage? image, Rectangle box, float alpha)

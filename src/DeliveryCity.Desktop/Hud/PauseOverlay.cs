@@ -21,6 +21,7 @@ public static class PauseOverlay
     public static void Draw(TextRenderer text, int width, int height)
     {
         if (width <= 0 || height <= 0) return;
+        HudBlend.Begin();
         HudShapes.FillRoundedRect(new Rectangle(0, 0, width, height), 0f, Veil);
 
         var scale = MathF.Sqrt(width / 1280f * (height / 720f));
@@ -39,5 +40,6 @@ public static class PauseOverlay
         var centre = card.X + card.Width * 0.5f;
         text.Draw(Title, new Vector2(centre, card.Y + 56f * scale), TextAnchor.Center, TextStyle.Plain(44f * letters, Ink, bold: true));
         text.Draw(Hint, new Vector2(centre, card.Y + 130f * scale), TextAnchor.Center, TextStyle.Plain(22f * letters, SoftInk));
+        HudBlend.End();
     }
 }

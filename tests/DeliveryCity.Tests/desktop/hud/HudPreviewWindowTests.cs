@@ -13,7 +13,7 @@ public sealed class HudPreviewWindowTests(WindowFixture window)
     [InlineData(HudStates.Garage, 720, 1280)]
     [InlineData(HudStates.Route, 720, 1280)]
     [InlineData(HudStates.Report, 720, 1280)]
-    public void Every_state_of_the_real_HUD_draws_inside_the_screen(string state, int width, int height)
+    public void Every_state_of_the_real_HUD_draws_and_leaves_the_frame_opaque(string state, int width, int height)
     {
         var hud = HudStates.Create(state, width, height);
         var log = new List<string>();
@@ -26,5 +26,7 @@ public sealed class HudPreviewWindowTests(WindowFixture window)
         Assert.Empty(log);
         var drawn = pixels.Where(c => c.R != HudShots.Ground.R || c.G != HudShots.Ground.G || c.B != HudShots.Ground.B);
         Assert.True(drawn.Count > width * height / 50, $"only {drawn.Count} pixels drawn");
+        // See-through panels must not punch holes into the frame's alpha (screenshots would show them washed out).
+        Assert.Equal(0, pixels.Where(c => c.A != 255).Count);
     }
 }
