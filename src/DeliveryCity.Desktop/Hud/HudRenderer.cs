@@ -102,7 +102,11 @@ public sealed class HudRenderer
                 // The face has sunk onto its lip: only a sliver of the lip shows.
                 lip *= 0.25f;
             }
-            HudShapes.FillRoundedRect(new Rectangle(box.X, box.Y + lip, box.Width, box.Height), radius, ToColor(Shade(color, 0.72f)));
+            // A see-through face would show the lip through it as a darker band, so the lip fades in late
+            // (a fading panel, a disabled button: both look flat until nearly opaque).
+            var lipColor = Shade(color, 0.72f);
+            lipColor = lipColor.WithAlpha(MathF.Pow(color.A, 4f));
+            HudShapes.FillRoundedRect(new Rectangle(box.X, box.Y + lip, box.Width, box.Height), radius, ToColor(lipColor));
             HudShapes.FillRoundedRect(box, radius, ToColor(color));
             if (button.IsHovered && !button.IsPressed && button.IsInteractableInHierarchy)
             {
