@@ -12,7 +12,8 @@ internal static class HudSprites
     public const string Truck = "truck";
     public const string Shop = "shop";
 
-    private const string Euro = "€";
+    // The game prices in dollars ("$100"), so the coin carries the same mark.
+    private const string Mark = "$";
 
     private static readonly Color CoinRim = new(214, 142, 22, 255);
     private static readonly Color CoinFace = new(255, 200, 58, 255);
@@ -68,7 +69,7 @@ internal static class HudSprites
         HudShapes.FillCircle(c + new Vector2(-r * 0.38f, -r * 0.42f), r * 0.14f, Tint(CoinShine, tint, 0.9f));
         var markSize = d * 0.62f;
         var mark = new Rectangle(c.X - r, c.Y - r + d * 0.02f, d, d);
-        text.Draw(Euro, mark, markSize, 1f, bold: true, TextAlignment.MiddleCenter, Tint(CoinMark, tint), default);
+        text.Draw(Mark, mark, markSize, 1f, bold: true, TextAlignment.MiddleCenter, Tint(CoinMark, tint), default);
     }
 
     // Facing right: the cargo box at the back, the cab in front, two wheels.
