@@ -65,10 +65,13 @@ internal sealed class ParticlePainter
         Rlgl.EnableDepthMask();
     }
 
+    // Effects glow a little: no face of a particle drops below GlowFloor of its own colour.
+    private const float GlowFloor = 0.8f;
+
     private Color Lit(Color c, Vector3 n)
     {
         var ambient = Vector3.Lerp(_light.GroundColor, _light.SkyColor, n.Y * 0.5f + 0.5f);
-        var f = ambient + _light.SunColor * MathF.Max(Vector3.Dot(n, _toSun), 0f);
+        var f = Vector3.Max(ambient + _light.SunColor * MathF.Max(Vector3.Dot(n, _toSun), 0f), new Vector3(GlowFloor));
         return new Color(Channel(c.R, f.X), Channel(c.G, f.Y), Channel(c.B, f.Z), c.A);
     }
 

@@ -161,11 +161,11 @@ internal sealed class StaticCity : IDisposable
         }
     }
 
-    // Ground tiles round the level out to the far edge of any view, leaving out the tiles the level's own ground
-    // covers; a little below it so the two never fight where they overlap.
+    // Ground tiles of the level's ground colour round the level out to the far edge of any view, leaving out the
+    // tiles the level's own ground covers; a little below it so the two never fight where they overlap.
     private static void Apron(StaticMeshGrid grid, Vector3 center, MeshRenderer? levelGround)
     {
-        var color = levelGround is null ? ModelPalette.Grass : DrawColors.Shade(levelGround.Color.Opaque(), 0.97f);
+        var color = levelGround is null ? ModelPalette.Grass : levelGround.Color.Opaque();
         var coverMin = new Vector2(float.MaxValue);
         var coverMax = new Vector2(float.MinValue);
         var y = -0.04f;
