@@ -13,9 +13,10 @@ public sealed class GameWindow : IDisposable
 
     public static bool IsOpen => Raylib.IsWindowReady();
 
-    public int Width => Raylib.GetScreenWidth();
+    // The framebuffer's size: what is drawn, and what the input source reports as the game's screen.
+    public int Width => Raylib.GetRenderWidth();
 
-    public int Height => Raylib.GetScreenHeight();
+    public int Height => Raylib.GetRenderHeight();
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
