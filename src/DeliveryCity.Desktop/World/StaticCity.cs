@@ -43,8 +43,6 @@ internal sealed class StaticCity : IDisposable
 
     public int DrawnCells => (_solid?.DrawnCells ?? 0) + (_ground?.DrawnCells ?? 0);
 
-    public Color GroundColor { get; private set; } = ModelPalette.Grass;
-
     public void Bake(Engine engine, ModelLibrary library, Vector3? dropFacing)
     {
         Release();
@@ -106,7 +104,6 @@ internal sealed class StaticCity : IDisposable
                 ShapeMeshes.Append(_solid.At(world.Translation), mesh.Shape, world, mesh.Color.Opaque());
         }
         _flats.Clear();
-        GroundColor = groundMesh is null ? ModelPalette.Grass : groundMesh.Color.Opaque();
         if (min.X <= max.X) Apron(_ground, (min + max) * 0.5f, groundMesh);
         _solid.Upload();
         _ground.Upload();

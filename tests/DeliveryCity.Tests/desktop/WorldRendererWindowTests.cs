@@ -63,6 +63,36 @@ public sealed class WorldRendererWindowTests(WindowFixture window)
         Assert.True(boxesSeen >= 4, $"only {boxesSeen} probes landed on a box; the fixture no longer tests the boxes");
     }
 
+    // The static city is baked once; moving a static mesh (or loading another scene) must bake it again, or the
+    // box would still be drawn where it stood.
+    [WindowFact]
+    public void A_static_mesh_that_moves_is_drawn_where_it_went()
+    {
+        var scene = new WorldFixtureScene(orthographic: true);
+        var red = scene.Box("red", new Vector3(-3f, 0f, 0f), new Vector3(2f, 1f, 2f), new DrawColor(220, 30, 30), isStatic: true);
+        scene.Engine.Frame(1f / 60f);
+        var (before, after) = window.Run(() =>
+        {
+            using var fonts = FontCache.FromContent(_ => { });
+            using var renderer = new WorldRenderer(fonts, _ => { });
+            var first = Pixels.Render(Width, Height, Color.Black, () => renderer.Draw(scene.Camera, Width, Height));
+            red.Position = new Vector3(3f, 0f, 0f);
+            var second = Pixels.Render(Width, Height, Color.Black, () => renderer.Draw(scene.Camera, Width, Height));
+            return (first, second);
+        });
+
+        var left = PixelAt(scene, new Vector3(-3f, 1f, 0f));
+        var right = PixelAt(scene, new Vector3(3f, 1f, 0f));
+        Assert.Equal(("red", "other"), (Classify(before[left.X, left.Row]), Classify(before[right.X, right.Row])));
+        Assert.Equal(("other", "red"), (Classify(after[left.X, left.Row]), Classify(after[right.X, right.Row])));
+    }
+
+    private static (int X, int Row) PixelAt(WorldFixtureScene scene, Vector3 world)
+    {
+        var s = scene.Camera.WorldToScreenPoint(world);
+        return ((int)MathF.Floor(s.X), Height - 1 - (int)MathF.Floor(s.Y));
+    }
+
     private static string Classify(Color c) =>
         c.R > c.G + 50 && c.R > c.B + 50 ? "red"
         : c.B > c.R + 50 && c.B > c.G + 40 ? "blue"
