@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using DeliveryCity.Desktop.Rendering;
 using DeliveryCity.Desktop.Text;
@@ -58,10 +60,12 @@ public sealed class WorldRenderer : IDisposable
     public void Load(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        var started = Stopwatch.GetTimestamp();
         var drop = ReferenceEquals(_noDropScene, engine.ActiveScene) ? null : CommonViewDirection(engine);
         _city.Bake(engine, Models, drop);
-        Log($"world: baked '{engine.ActiveScene.Name}': {_city.Renderers} static renderers, {_city.Roads} road strips, "
-            + $"{_city.TriangleCount} triangles in {_city.CellCount} cells");
+        var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Log(string.Create(CultureInfo.InvariantCulture,
+            $"world: baked '{engine.ActiveScene.Name}' in {took:0} ms: {_city.Renderers} static renderers, {_city.Roads} road strips, {_city.TriangleCount} triangles in {_city.CellCount} cells"));
     }
 
     // Draws the world as `camera` sees it into the current target of `width` by `height` pixels, clearing it
