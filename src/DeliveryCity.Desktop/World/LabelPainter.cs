@@ -10,10 +10,10 @@ using Raylib_cs;
 
 namespace DeliveryCity.Desktop.World;
 
-// World labels as screen text at their projected point, sized by how big their world height looks, never below
-// a readable minimum. A label inside or behind a solid collider (a truck parked in its garage) is hidden, as
-// depth would hide it in the world. Atlases come in a few fixed pixel sizes so zooming does not load a font per frame; text
-// bytes and widths are cached by text, so a warm frame allocates nothing.
+// World labels as screen text at their projected point, always facing the screen, sized by how big their world
+// height looks and never below a readable minimum. A label inside or behind a solid collider (a truck parked in
+// its garage) is hidden, as depth would hide it in the world. Atlases come in a few fixed pixel sizes so zooming
+// loads no font per frame; text bytes and widths are cached by text, so a warm frame allocates nothing.
 internal sealed unsafe class LabelPainter
 {
     public const float MinPixels = 14f;
