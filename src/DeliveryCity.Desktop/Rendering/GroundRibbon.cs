@@ -25,8 +25,8 @@ public static class GroundRibbon
             if (dir.LengthSquared() < 1e-8f) continue;
             dir = Vector3.Normalize(dir);
             var side = new Vector3(dir.Z, 0f, -dir.X) * half;
-            Triangle(a - side, a + side, b + side, color);
-            Triangle(a - side, b + side, b - side, color);
+            ImmediateTriangles.Draw(a - side, a + side, b + side, color);
+            ImmediateTriangles.Draw(a - side, b + side, b - side, color);
         }
         for (var i = 0; i < points.Length; i++) Disk(points[i] + up, half, color);
         Rlgl.SetTexture(0);
@@ -40,19 +40,8 @@ public static class GroundRibbon
         {
             var a0 = k * MathF.Tau / JoinSides;
             var a1 = (k + 1) * MathF.Tau / JoinSides;
-            Triangle(c, c + new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * radius,
+            ImmediateTriangles.Draw(c, c + new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * radius,
                 c + new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * radius, color);
         }
-    }
-
-    private static void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
-    {
-        Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.End();
     }
 }

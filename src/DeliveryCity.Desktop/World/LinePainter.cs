@@ -1,5 +1,6 @@
 using System.Numerics;
 using DeliveryCity.Platform.Drawing;
+using DeliveryCity.Desktop.Rendering;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.World;
@@ -55,8 +56,8 @@ internal sealed class LinePainter
             var side = Vector3.Cross(b - a, normal);
             if (side.LengthSquared() < 1e-10f) continue;
             side = Vector3.Normalize(side) * half;
-            Triangle(a - side, a + side, b + side, color);
-            Triangle(a - side, b + side, b - side, color);
+            ImmediateTriangles.Draw(a - side, a + side, b + side, color);
+            ImmediateTriangles.Draw(a - side, b + side, b - side, color);
         }
         var u = Vector3.Cross(normal, MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
         u = Vector3.Normalize(u);
@@ -71,19 +72,8 @@ internal sealed class LinePainter
         {
             var (sin, cos) = MathF.SinCos(k * MathF.Tau / JoinSides);
             var next = c + u * cos + v * sin;
-            Triangle(c, previous, next, color);
+            ImmediateTriangles.Draw(c, previous, next, color);
             previous = next;
         }
-    }
-
-    private static void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
-    {
-        Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.End();
     }
 }

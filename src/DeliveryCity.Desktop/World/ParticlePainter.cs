@@ -127,7 +127,7 @@ internal sealed class ParticlePainter
         foreach (var (i, j, k) in Icosahedron.Faces)
         {
             var n = Vector3.Normalize(v[i] + v[j] + v[k]);
-            Triangle(c + v[i] * r, c + v[j] * r, c + v[k] * r, Lit(color, n));
+            ImmediateTriangles.Draw(c + v[i] * r, c + v[j] * r, c + v[k] * r, Lit(color, n));
         }
     }
 
@@ -147,8 +147,8 @@ internal sealed class ParticlePainter
         {
             var (s, co) = MathF.SinCos(k * MathF.Tau / CoinSides);
             var next = (u * co + up * s) * r;
-            Triangle(c + half, c + half + previous, c + half + next, front);
-            Triangle(c - half, c - half + next, c - half + previous, back);
+            ImmediateTriangles.Draw(c + half, c + half + previous, c + half + next, front);
+            ImmediateTriangles.Draw(c - half, c - half + next, c - half + previous, back);
             var rimNormal = Vector3.Normalize(previous + next);
             Quad(c - half + previous, c + half + previous, c + half + next, c - half + next, Lit(rimBase, rimNormal));
             previous = next;
@@ -169,18 +169,7 @@ internal sealed class ParticlePainter
 
     private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
-        Triangle(a, b, c, color);
-        Triangle(a, c, d, color);
-    }
-
-    private static void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
-    {
-        Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.End();
+        ImmediateTriangles.Draw(a, b, c, color);
+        ImmediateTriangles.Draw(a, c, d, color);
     }
 }

@@ -74,40 +74,7 @@ public sealed class ShotScript
 
     private void Act(GameApp app, SimStep step)
     {
-        switch (step.Kind)
-        {
-            case SimStepKind.Tap:
-                if (ObjectPoint(app, step.Target) is { } at) _input.Tap(at);
-                else Fault($"script line {step.Line}: no object '{step.Target}' on screen");
-                break;
-            case SimStepKind.Click:
-                var widget = app.Engine.FindObject(step.Target);
-                if (widget is { ActiveInHierarchy: true } && widget.GetBehaviour<RectTransform>() is { } rect) _input.Tap(rect.GetScreenRect().Center);
-                else Fault($"script line {step.Line}: no active HUD widget '{step.Target}'");
-                break;
-            case SimStepKind.Key:
-                if (Enum.TryParse<Key>(step.Target, ignoreCase: false, out var key) && key != Key.None) _input.Key(key);
-                else Fault($"script line {step.Line}: no key '{step.Target}'");
-                break;
-            case SimStepKind.Drag:
-                _input.Drag(step.From, step.To, step.Frames);
-                break;
-            case SimStepKind.Pinch:
-                _input.Pinch(step.Center, step.FromDistance, step.ToDistance, step.Frames);
-                break;
-            default:
-                // Waits need nothing more; dumps and descriptions are the sim's business.
-                break;
-        }
-    }
-
-    private static Vector2? ObjectPoint(GameApp app, string name)
-    {
-        var target = app.Engine.FindObject(name);
-        var camera = CameraBrain.Of(app.Engine).MainCamera ?? app.Find<SceneData>().FirstOrDefault()?.mainCamera;
-        if (target is null || camera is null) return null;
-        var screen = camera.WorldToScreenPoint(target.Position);
-        return screen.Z > 0 ? new Vector2(screen.X, screen.Y) : null;
+        if (SimGestures.Queue(step, app, _input) is { } fault) Fault(fault);
     }
 
     private void Fault(string message)

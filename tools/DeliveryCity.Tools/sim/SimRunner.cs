@@ -91,23 +91,8 @@ public sealed class SimRunner
                 return;
             case SimStepKind.Wait:
                 return;
-            case SimStepKind.Tap:
-                if (ObjectPoint(step.Target) is { } at) _input.Tap(at);
-                else Fault($"script line {step.Line}: no object '{step.Target}' on screen");
-                break;
-            case SimStepKind.Click:
-                if (WidgetPoint(step.Target) is { } centre) _input.Tap(centre);
-                else Fault($"script line {step.Line}: no active HUD widget '{step.Target}'");
-                break;
-            case SimStepKind.Key:
-                if (Enum.TryParse<Key>(step.Target, ignoreCase: false, out var key) && key != Key.None) _input.Key(key);
-                else Fault($"script line {step.Line}: no key '{step.Target}'");
-                break;
-            case SimStepKind.Drag:
-                _input.Drag(step.From, step.To, step.Frames);
-                break;
-            case SimStepKind.Pinch:
-                _input.Pinch(step.Center, step.FromDistance, step.ToDistance, step.Frames);
+            default:
+                if (SimGestures.Queue(step, _app, _input) is { } fault) Fault(fault);
                 break;
         }
 
@@ -120,21 +105,7 @@ public sealed class SimRunner
         if (_options.DumpEvery > 0 && _app.Engine.Clock.FrameCount % _options.DumpEvery == 0) Dump();
     }
 
-    private Vector2? ObjectPoint(string name)
-    {
-        var target = _app.Engine.FindObject(name);
-        var camera = CameraBrain.Of(_app.Engine).MainCamera ?? _app.Find<SceneData>().FirstOrDefault()?.mainCamera;
-        if (target is null || camera is null) return null;
-        var screen = camera.WorldToScreenPoint(target.Position);
-        return screen.Z > 0 ? new Vector2(screen.X, screen.Y) : null;
-    }
 
-    private Vector2? WidgetPoint(string name)
-    {
-        var widget = _app.Engine.FindObject(name);
-        if (widget is not { ActiveInHierarchy: true }) return null;
-        return widget.GetBehaviour<RectTransform>()?.GetScreenRect().Center;
-    }
 
     private void Dump()
     {
