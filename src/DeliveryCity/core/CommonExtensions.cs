@@ -7,12 +7,13 @@ namespace DeliveryCity.Core;
 
 public static class CommonExtensions
 {
-    // A bounce that starts from wherever an earlier bounce left the label, then the new text.
+    // A bounce, then the new text. A bounce still running is finished first: one stopped mid-swing would become the
+    // next one's rest scale, and quick updates would leave the label blown up, shrunk to nothing or mirrored.
     public static void SetTextAnimated(this Text label, string text)
     {
         ArgumentNullException.ThrowIfNull(label);
         var tweens = TweenRunner.Of(label.Engine);
-        tweens.KillAll(label.SceneObject, complete: false);
+        tweens.KillAll(label.SceneObject, complete: true);
         tweens.PunchScale(label.SceneObject, Vector3.One * 1.1f, 0.3f, 4, 0.4f);
         label.Value = text;
     }

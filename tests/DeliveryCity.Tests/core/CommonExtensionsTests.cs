@@ -26,22 +26,39 @@ public class CommonExtensionsTests
         Assert.False(TweenRunner.Of(engine).IsTweening(label.SceneObject));
     }
 
-    [Fact]
-    public void A_second_call_during_a_bounce_stops_it_where_it_is_and_bounces_from_there()
+    [Theory]
+    [InlineData(1f, 0.05f)]
+    [InlineData(1f, 0.1f)]
+    [InlineData(1f, 0.2f)]
+    [InlineData(0.8f, 0.15f)]
+    public void Quick_updates_restart_the_bounce_and_always_leave_the_label_at_its_rest_scale(float rest, float gap)
     {
         var engine = new Engine();
         var label = engine.CreateObject("money").AddBehaviour<Text>();
-        label.SetTextAnimated("1");
-        engine.Frame(0.05f);
-        var midBounce = label.SceneObject.LocalScale;
-        Assert.NotEqual(Vector3.One, midBounce);
+        label.SceneObject.LocalScale = new Vector3(rest);
+        const float Dt = 1f / 60f;
+        var largest = 0f;
+        var smallest = float.MaxValue;
 
-        label.SetTextAnimated("2");
-        for (var i = 0; i < 7; i++)
-            engine.Frame(0.05f);
+        for (var update = 0; update < 10; update++)
+        {
+            label.SetTextAnimated(update.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            for (var t = 0f; t < gap; t += Dt)
+            {
+                engine.Frame(Dt);
+                largest = Math.Max(largest, label.SceneObject.LocalScale.X);
+                smallest = Math.Min(smallest, label.SceneObject.LocalScale.X);
+            }
+        }
 
-        Assert.Equal("2", label.Value);
-        Assert.Equal(midBounce, label.SceneObject.LocalScale);
+        for (var i = 0; i < 30; i++)
+            engine.Frame(Dt);
+
+        Assert.Equal("9", label.Value);
+        Assert.Equal(new Vector3(rest), label.SceneObject.LocalScale);
+        // One punch of 1.1 with an elasticity of 0.4 swings between rest - 0.44 and rest + 1.1.
+        Assert.InRange(largest, rest + 0.5f, rest + 1.1f + 1e-4f);
+        Assert.InRange(smallest, rest - 0.44f - 1e-4f, rest);
     }
 
     [Fact]
