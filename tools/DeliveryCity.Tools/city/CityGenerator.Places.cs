@@ -34,8 +34,9 @@ public sealed partial class CityGenerator
 
             for (var i = 0; i < trucks.Length; i++)
             {
+                // Parked side by side on the apron in front of the door, where the garage camera sees them.
                 var side = i == 0 ? -0.6f : 0.6f;
-                _roots.Add(Truck(trucks[i], garage.Position + Along(garage.Yaw, new Vector3(side, 0, 0.2f)), garage.Yaw, TruckTints[garage.Number - 1]));
+                _roots.Add(Truck(trucks[i], garage.Position + Along(garage.Yaw, new Vector3(side, 0, 3f)), garage.Yaw, TruckTints[garage.Number - 1]));
             }
 
             AddGarageCamera(garage);
