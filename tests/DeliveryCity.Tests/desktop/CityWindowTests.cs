@@ -46,7 +46,9 @@ public sealed class CityWindowTests(WindowFixture window)
             var target = Raylib.LoadRenderTexture(Width, Height);
             try
             {
-                long bytes = 0;
+                // Two warm windows of 50 frames; the smaller one is the steady state (a one-off recompilation may
+                // allocate once, a per-frame cost shows in both).
+                var windows = new long[2];
                 for (var frame = 0; frame < 160; frame++)
                 {
                     // Keep everything moving and bursting, so the frames measured draw particles and labels too.
@@ -57,9 +59,9 @@ public sealed class CityWindowTests(WindowFixture window)
                     Raylib.BeginTextureMode(target);
                     renderer.Draw(city.Camera, Width, Height);
                     Raylib.EndTextureMode();
-                    if (frame >= 60) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    if (frame >= 60) windows[(frame - 60) / 50] += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
-                return (bytes, renderer.Stats);
+                return (Math.Min(windows[0], windows[1]), renderer.Stats);
             }
             finally
             {

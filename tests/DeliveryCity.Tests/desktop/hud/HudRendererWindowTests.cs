@@ -129,7 +129,8 @@ public sealed class HudRendererWindowTests(WindowFixture window)
                 }
 
                 Frames(3);
-                return Frames(50);
+                // The smallest of a few warm runs: a one-off recompilation may allocate, a per-frame cost shows every time.
+                return Math.Min(Frames(50), Math.Min(Frames(50), Frames(50)));
             }
             finally
             {
