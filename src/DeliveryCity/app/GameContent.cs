@@ -20,8 +20,6 @@ public sealed class GameContent
 
     private const string HexColour = "a colour like \"#RRGGBB\" or \"#RRGGBBAA\"";
 
-    private static readonly string[] s_layerNames = ["Default", "TransparentFX", "Ignore Raycast", "Water", "UI", "Obstacle"];
-
     private GameContent(ContentPaths paths, SceneLoader loader, StaticData staticData)
     {
         Paths = paths;
@@ -44,7 +42,10 @@ public sealed class GameContent
     public static void Register(ContentRegistry registry, AudioModule? audio)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        foreach (var name in s_layerNames) registry.AddLayer(name, Layers.NameToLayer(name));
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            if (Layers.LayerToName(layer) is { Length: > 0 } name) registry.AddLayer(name, layer);
+        }
         foreach (var type in GameContentTypes.All) registry.Add(type);
         registry.AddTemplate(HudTemplate.Create());
         registry.SetClipResolver(typeof(AudioClip), name => ResolveClip(audio, name));

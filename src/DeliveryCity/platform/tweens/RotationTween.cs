@@ -1,3 +1,4 @@
+using DeliveryCity.Platform.Maths;
 using System.Numerics;
 using DeliveryCity.Platform.Scene;
 
@@ -20,7 +21,7 @@ internal sealed class RotationTween : Tween
 
     internal override void SetStart(Vector3 value)
     {
-        _start = TweenRunner.FromEuler(value);
+        _start = Rotations.Euler(value);
         _startFixed = true;
     }
 

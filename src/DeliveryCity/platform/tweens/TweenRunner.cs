@@ -1,3 +1,4 @@
+using DeliveryCity.Platform.Maths;
 using System.Numerics;
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
@@ -51,7 +52,7 @@ public sealed class TweenRunner
 
     /// <summary>Turns the local rotation to Euler degrees (applied about Z, then X, then Y) the shortest way.</summary>
     public Tween RotateLocalTo(SceneObject target, Vector3 eulerDegrees, float duration) =>
-        new RotationTween(this, target, FromEuler(eulerDegrees), duration);
+        new RotationTween(this, target, Rotations.Euler(eulerDegrees), duration);
 
     /// <summary>Turns the local rotation to <paramref name="to"/> the shortest way.</summary>
     public Tween RotateLocalTo(SceneObject target, Quaternion to, float duration) =>
@@ -128,13 +129,6 @@ public sealed class TweenRunner
         }
 
         return false;
-    }
-
-    /// <summary>Euler degrees (applied about Z, then X, then Y) as a rotation.</summary>
-    internal static Quaternion FromEuler(Vector3 degrees)
-    {
-        const float toRadians = MathF.PI / 180f;
-        return Quaternion.CreateFromYawPitchRoll(degrees.Y * toRadians, degrees.X * toRadians, degrees.Z * toRadians);
     }
 
     internal void Register(Tween tween) => _running.Add(tween);
