@@ -21,6 +21,9 @@ public static class Layers
     /// <summary>Ours: the obstacle places on the roads.</summary>
     public const int Obstacle = 8;
 
+    /// <summary>Ours: trucks, decorative cars and pedestrians. Neither the tap ray nor the shop test sees them; their trigger contacts still count.</summary>
+    public const int Vehicle = 9;
+
     /// <summary>How many layers there are.</summary>
     public const int Count = 32;
 
@@ -51,6 +54,7 @@ public static class Layers
         names[Water] = "Water";
         names[UI] = "UI";
         names[Obstacle] = "Obstacle";
+        names[Vehicle] = "Vehicle";
         return names;
     }
 }

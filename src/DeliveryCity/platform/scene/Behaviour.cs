@@ -57,6 +57,9 @@ public abstract class Behaviour
     /// <summary>Called in the update step of every frame while active and enabled.</summary>
     protected internal virtual void Update() { }
 
+    /// <summary>Called every frame while active and enabled, after the virtual cameras have moved the main camera.</summary>
+    protected internal virtual void LateUpdate() { }
+
     /// <summary>Called whenever the behaviour stops being active and enabled.</summary>
     protected internal virtual void OnDisable() { }
 

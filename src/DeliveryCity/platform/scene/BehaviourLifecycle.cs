@@ -95,6 +95,16 @@ internal sealed class BehaviourLifecycle
         }
     }
 
+    public void LateUpdateAll()
+    {
+        var count = _all.Count;
+        for (var i = 0; i < count && i < _all.Count; i++)
+        {
+            var behaviour = _all[i];
+            if (behaviour.Started && !behaviour.IsDestroyed && behaviour.IsActiveAndEnabled) behaviour.LateUpdate();
+        }
+    }
+
     public void Destroyed(Behaviour behaviour)
     {
         if (behaviour.IsDestroyed) return;

@@ -97,6 +97,7 @@ public sealed class Engine
         Routines.ResumeAll();
         RunHooks(FrameStep.Tweens);
         RunHooks(FrameStep.Cameras);
+        _lifecycle.LateUpdateAll();
         EndOfFrame();
     }
 

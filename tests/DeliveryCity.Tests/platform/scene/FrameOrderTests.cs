@@ -55,13 +55,13 @@ public class FrameOrderTests
         var engine = new Engine();
         var journal = new List<string>();
         foreach (var step in Enum.GetValues<FrameStep>()) engine.AddFrameHook(step, () => journal.Add(step.ToString()));
-        var probe = engine.CreateObject("p").AddBehaviour(new Probe { Journal = journal });
+        var probe = engine.CreateObject("p").AddBehaviour(new Probe { Journal = journal, JournalLate = true });
         probe.StartRoutine(Step(journal));
         journal.Clear();
 
         engine.Frame(Dt);
 
-        Assert.Equal(["Input", "HudEvents", "Physics", "probe.start", "probe.update", "routine", "Tweens", "Cameras"], journal);
+        Assert.Equal(["Input", "HudEvents", "Physics", "probe.start", "probe.update", "routine", "Tweens", "Cameras", "probe.late"], journal);
     }
 
     [Fact]

@@ -20,6 +20,14 @@ internal sealed class Probe : DeliveryCity.Platform.Scene.Behaviour
         OnUpdate?.Invoke();
     }
 
+    // Off unless asked, so journals of the other steps stay short.
+    public bool JournalLate { get; set; }
+
+    protected internal override void LateUpdate()
+    {
+        if (JournalLate) Journal.Add($"{Tag}.late");
+    }
+
     protected internal override void OnDisable() => Journal.Add($"{Tag}.disable");
     protected internal override void OnDestroy() => Journal.Add($"{Tag}.destroy");
 }
