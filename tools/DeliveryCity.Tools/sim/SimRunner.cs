@@ -106,6 +106,7 @@ public sealed class SimRunner
         RecordTouches();
         if (_options.DumpEvery > 0 && _app.Engine.Clock.FrameCount % _options.DumpEvery == 0) Dump();
     }
+
     // The frame's input is still in place after the frame, as is the HUD's view of which widget each finger was over.
     private void RecordTouches()
     {
