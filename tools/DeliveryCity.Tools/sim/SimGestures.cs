@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using DeliveryCity.App;
 using DeliveryCity.Core;
@@ -18,6 +19,10 @@ public static class SimGestures
             case SimStepKind.Tap:
                 if (ObjectPoint(app, step.Target) is not { } at) return $"script line {step.Line}: no object '{step.Target}' on screen";
                 input.Tap(at);
+                return null;
+            case SimStepKind.TapAt:
+                if (!OnScreen(step.At, input)) return string.Create(CultureInfo.InvariantCulture, $"script line {step.Line}: tapAt [{step.At.X}, {step.At.Y}] is off the {input.ScreenWidth}x{input.ScreenHeight} screen");
+                input.Tap(step.At);
                 return null;
             case SimStepKind.Click:
                 if (WidgetPoint(app, step.Target) is not { } centre) return $"script line {step.Line}: no active HUD widget '{step.Target}'";
@@ -40,14 +45,24 @@ public static class SimGestures
     }
 
     /// <summary>The named object's screen point through the main camera, when it is in front of it.</summary>
-    public static Vector2? ObjectPoint(GameApp app, string name)
+    public static Vector2? ObjectPoint(GameApp app, string name) =>
+        app.Engine.FindObject(name) is { } target ? ScreenPoint(app, target.Position) : null;
+
+    /// <summary>A world point's screen point through the main camera, when it is in front of it.</summary>
+    public static Vector2? ScreenPoint(GameApp app, Vector3 world)
     {
-        var target = app.Engine.FindObject(name);
-        var camera = CameraBrain.Of(app.Engine).MainCamera ?? app.Find<SceneData>().FirstOrDefault()?.mainCamera;
-        if (target is null || camera is null) return null;
-        var screen = camera.WorldToScreenPoint(target.Position);
+        if (MainCamera(app) is not { } camera) return null;
+        var screen = camera.WorldToScreenPoint(world);
         return screen.Z > 0 ? new Vector2(screen.X, screen.Y) : null;
     }
+
+    /// <summary>The camera the player looks through: the one the camera brain drives, else the scene's own.</summary>
+    public static Camera? MainCamera(GameApp app) =>
+        CameraBrain.Of(app.Engine).MainCamera ?? app.Find<SceneData>().FirstOrDefault()?.mainCamera;
+
+    // A finger can only land on the screen; edges count, as the last pixel row and column do.
+    private static bool OnScreen(Vector2 at, ScriptedInput input) =>
+        at.X >= 0f && at.Y >= 0f && at.X <= input.ScreenWidth && at.Y <= input.ScreenHeight;
 
     /// <summary>The centre of the named HUD widget while it is shown.</summary>
     public static Vector2? WidgetPoint(GameApp app, string name) =>

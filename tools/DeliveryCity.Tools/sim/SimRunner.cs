@@ -22,6 +22,7 @@ public sealed class SimRunner
     private readonly TextWriter _output;
     private readonly List<string> _sounds = [];
     private readonly List<string> _log = [];
+    private readonly List<SimTouch> _touches = [];
     private int _soundsSeen;
 
     public SimRunner(SimOptions options, TextWriter output)
@@ -102,18 +103,33 @@ public sealed class SimRunner
     private void Step()
     {
         _app.Frame(_options.Dt);
+        RecordTouches();
         if (_options.DumpEvery > 0 && _app.Engine.Clock.FrameCount % _options.DumpEvery == 0) Dump();
     }
 
-
+    // The frame's input is still in place after the frame, as is the HUD's view of which widget each finger was over.
+    private void RecordTouches()
+    {
+        var state = InputModule.Of(_app.Engine).State;
+        if (state.TouchCount == 0) return;
+        var hud = HudModule.Of(_app.Engine);
+        var frame = _app.Engine.Clock.FrameCount;
+        for (var i = 0; i < state.TouchCount; i++)
+        {
+            var touch = state.GetTouch(i);
+            var widget = hud.GetPointerTarget(touch.FingerId)?.SceneObject.Name;
+            _touches.Add(new SimTouch(frame, touch.FingerId, touch.Phase, touch.Position, widget));
+        }
+    }
 
     private void Dump()
     {
         var played = _audio.Played;
         for (; _soundsSeen < played.Count; _soundsSeen++) _sounds.Add(played[_soundsSeen].ClipName);
-        Write(json => StateDump.Write(json, _app, _sounds, _log));
+        Write(json => StateDump.Write(json, _app, _sounds, _log, _touches));
         _sounds.Clear();
         _log.Clear();
+        _touches.Clear();
     }
 
     private void Fault(string message)

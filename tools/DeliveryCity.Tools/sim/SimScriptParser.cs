@@ -6,7 +6,7 @@ namespace DeliveryCity.Tools.Sim;
 /// <summary>Reads sim script lines (JSON objects, one step each); faults name the line and the key.</summary>
 public static class SimScriptParser
 {
-    private static readonly string[] s_actions = ["tap", "click", "key", "drag", "pinch", "wait", "dump", "describe"];
+    private static readonly string[] s_actions = ["tap", "tapAt", "click", "key", "drag", "pinch", "wait", "dump", "describe"];
 
     /// <summary>Parses one line; a blank line or a line starting with '#' or '//' gives null.</summary>
     public static SimStep? Parse(string text, int line)
@@ -42,11 +42,12 @@ public static class SimScriptParser
                 action = property.Name;
             }
 
-            if (action is null) throw new SimScriptException(line, "no action (tap, click, key, drag, pinch, wait, dump or describe)");
+            if (action is null) throw new SimScriptException(line, "no action (tap, tapAt, click, key, drag, pinch, wait, dump or describe)");
             var value = root.GetProperty(action);
             return action switch
             {
                 "tap" => new SimStep(line, after, SimStepKind.Tap) { Target = String(value, line, "tap") },
+                "tapAt" => new SimStep(line, after, SimStepKind.TapAt) { At = Pair(value, line, "tapAt") },
                 "click" => new SimStep(line, after, SimStepKind.Click) { Target = String(value, line, "click") },
                 "key" => new SimStep(line, after, SimStepKind.Key) { Target = String(value, line, "key") },
                 "drag" => new SimStep(line, after, SimStepKind.Drag)
@@ -76,9 +77,16 @@ public static class SimScriptParser
 
     private static Vector2 Point(JsonElement value, string name, int line, string key)
     {
-        if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty(name, out var point) || point.ValueKind != JsonValueKind.Array || point.GetArrayLength() != 2)
+        if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty(name, out var point))
             throw new SimScriptException(line, $"\"{key}.{name}\" must be [x, y] in screen pixels");
-        return new Vector2(Number(point[0], line, $"{key}.{name}"), Number(point[1], line, $"{key}.{name}"));
+        return Pair(point, line, $"{key}.{name}");
+    }
+
+    private static Vector2 Pair(JsonElement point, int line, string key)
+    {
+        if (point.ValueKind != JsonValueKind.Array || point.GetArrayLength() != 2)
+            throw new SimScriptException(line, $"\"{key}\" must be [x, y] in screen pixels");
+        return new Vector2(Number(point[0], line, key), Number(point[1], line, key));
     }
 
     private static float Number(JsonElement value, string name, int line, string key) =>

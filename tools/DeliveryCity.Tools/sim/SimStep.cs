@@ -8,6 +8,9 @@ public sealed record SimStep(int Line, int After, SimStepKind Kind)
     /// <summary>Object name for a tap, widget name for a click, key name for a key.</summary>
     public string Target { get; init; } = "";
 
+    /// <summary>Screen point of a tap at a point, pixels from the bottom left.</summary>
+    public Vector2 At { get; init; }
+
     public Vector2 From { get; init; }
 
     public Vector2 To { get; init; }

@@ -5,6 +5,7 @@ public enum SimStepKind
 {
     Wait,
     Tap,
+    TapAt,
     Click,
     Key,
     Drag,

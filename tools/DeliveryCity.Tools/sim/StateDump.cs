@@ -8,6 +8,7 @@ using DeliveryCity.Guidance;
 using DeliveryCity.Hazards;
 using DeliveryCity.Hud;
 using DeliveryCity.Orders;
+using DeliveryCity.Platform.Drawing;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Roads;
@@ -21,7 +22,7 @@ public static class StateDump
     private static readonly (string Key, FieldInfo Field)[] s_winTexts = TextFields(typeof(WinUIScreen), "");
     private static readonly (string Key, FieldInfo Field)[] s_menuTexts = TextFields(typeof(MenuUIScreen), "menu.");
 
-    public static void Write(Utf8JsonWriter json, GameApp app, IReadOnlyList<string> sounds, IReadOnlyList<string> log)
+    public static void Write(Utf8JsonWriter json, GameApp app, IReadOnlyList<string> sounds, IReadOnlyList<string> log, IReadOnlyList<SimTouch>? touches = null)
     {
         var engine = app.Engine;
         var runtime = engine.Services.Get<RuntimeData>();
@@ -104,6 +105,11 @@ public static class StateDump
             }
 
             SimJson.Vector(json, "position", truck.SceneObject.Position);
+            json.WriteNumber("connectedShops", truck.connectedShops);
+            json.WriteBoolean("isBusy", truck.IsBusy);
+            json.WriteNumber("damage", Component<Damaged>(truck.Entity)?.Value ?? 0);
+            json.WriteBoolean("loadLabel", Listed(truck.LoadUIText));
+            json.WriteBoolean("x2Badge", Listed(truck.x2Text));
             json.WriteEndObject();
         }
 
@@ -138,15 +144,64 @@ public static class StateDump
         json.WriteNumber("borderMarkers", app.Find<BorderMarkerView>().Count);
         SimJson.Names(json, "sounds", sounds);
         SimJson.Names(json, "log", log);
+
+        CameraJson.Write(json, app);
+        HudJson.Write(json, ui);
+        LabelJson.Write(json, app);
+        if (runtime is not null) DeliveryLoop(json, app, runtime);
+        Touches(json, touches ?? []);
         json.WriteEndObject();
     }
+
+    // The route being drawn, the open garage and what the next load upgrade costs.
+    private static void DeliveryLoop(Utf8JsonWriter json, GameApp app, RuntimeData runtime)
+    {
+        if (runtime.road is { SceneObject.IsDestroyed: false } road)
+        {
+            json.WriteStartArray("road");
+            foreach (var point in road.Positions)
+            {
+                json.WriteStartArray();
+                SimJson.VectorValue(json, point);
+                json.WriteEndArray();
+            }
+
+            json.WriteEndArray();
+        }
+        else
+        {
+            json.WriteNull("road");
+        }
+
+        json.WriteString("selectedGarage", runtime.selectedGarage is { SceneObject.IsDestroyed: false } garage ? garage.SceneObject.Name : null);
+        json.WriteString("transporter", runtime.transporter is { SceneObject.IsDestroyed: false } truck ? truck.SceneObject.Name : null);
+        json.WriteNumber("upgrades", runtime.maxLoadLevel - 1);
+        json.WriteNumber("upgradePrice", app.StaticData.upgradeLoadPrice * runtime.maxLoadLevel);
+    }
+
+    private static void Touches(Utf8JsonWriter json, IReadOnlyList<SimTouch> touches)
+    {
+        json.WriteStartArray("touches");
+        foreach (var touch in touches)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frame", touch.Frame);
+            json.WriteNumber("finger", touch.Finger);
+            json.WriteString("phase", touch.Phase.ToString());
+            SimJson.Point(json, "at", touch.At);
+            json.WriteString("widget", touch.Widget);
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
+    }
+
+    private static bool Listed(Drawable? label) => label is { IsListed: true, SceneObject.IsDestroyed: false };
 
     private static T? Component<T>(Entity entity) where T : struct =>
         entity.IsAlive() && entity.Has<T>() ? entity.Get<T>() : null;
 
     private static bool Has<T>(Entity entity) where T : struct => entity.IsAlive() && entity.Has<T>();
-
-
 
     private static void Texts(Utf8JsonWriter json, object? screen, (string Key, FieldInfo Field)[] fields)
     {
