@@ -117,7 +117,8 @@ public sealed class DemoScene
         foreach (var m in _traffic.Vehicles)
         {
             var (p, yaw) = m.Path.Sample(m.Distance);
-            Model(m.Model, p, yaw, 1f, m.Tint);
+            // The path's yaw turns +Z along the way; the truck model leads with +X.
+            Model(m.Model, p, m.Model == "truck" ? yaw - 90f : yaw, 1f, m.Tint);
         }
         foreach (var w in _traffic.Walkers)
         {

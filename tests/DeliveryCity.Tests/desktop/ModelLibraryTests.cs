@@ -32,20 +32,31 @@ public sealed class ModelLibraryTests
         Assert.True(max.Y > 0.02f && max.Y < 7f, $"{name} is {max.Y} high");
     }
 
-    [Fact]
-    public void Vehicles_face_forward_along_Z_and_keep_wheels_untinted()
+    // Trucks face +X, where the driving turns them; decorative cars face +Z. The headlights mark the front.
+    [Theory]
+    [InlineData("car", 0f, 1f)]
+    [InlineData("truck", 1f, 0f)]
+    public void Vehicles_face_their_forward_axis_and_keep_wheels_untinted(string name, float forwardX, float forwardZ)
     {
         var library = new ModelLibrary(_ => { });
-        foreach (var name in new[] { "car", "truck" })
-        {
-            var (min, max) = library.Bounds(name);
-            Assert.True(max.Z - min.Z > 1.5f * (max.X - min.X), $"{name} is not longer along Z");
-            var b = new MeshBuilder();
-            library.AppendTo(b, name, Matrix4x4.Identity);
-            var colors = b.Chunks[0].ColorList;
-            Assert.Contains(colors, c => c.A == 0);
-            Assert.Contains(colors, c => c.A == 255 && c.R < 60);
-        }
+        var forward = new Vector3(forwardX, 0f, forwardZ);
+        var side = new Vector3(forwardZ, 0f, forwardX);
+        var (min, max) = library.Bounds(name);
+        var size = max - min;
+
+        Assert.True(Vector3.Dot(size, forward) > 1.5f * Vector3.Dot(size, side), $"{name} is not longer along {forward}");
+        var b = new MeshBuilder();
+        library.AppendTo(b, name, Matrix4x4.Identity);
+        var chunk = b.Chunks[0];
+        var colors = chunk.ColorList;
+        Assert.Contains(colors, c => c.A == 0);
+        Assert.Contains(colors, c => c.A == 255 && c.R < 60);
+        var lights = Enumerable.Range(0, chunk.VertexCount).Where(i => colors[i].Equals(ModelPalette.Headlight)).ToList();
+        var tails = Enumerable.Range(0, chunk.VertexCount).Where(i => colors[i].Equals(ModelPalette.Taillight)).ToList();
+        Assert.NotEmpty(lights);
+        Assert.NotEmpty(tails);
+        Assert.All(lights, i => Assert.True(Vector3.Dot(chunk.PositionList[i], forward) > 0.3f, $"{name}'s headlight is not at its front"));
+        Assert.All(tails, i => Assert.True(Vector3.Dot(chunk.PositionList[i], forward) < -0.3f, $"{name}'s tail light is not at its back"));
     }
 
     [Fact]

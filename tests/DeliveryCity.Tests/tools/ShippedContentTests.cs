@@ -55,7 +55,7 @@ public class ShippedContentTests
         {
             var garage = objects[$"garage-{n}"];
             var slots = garage.FindComponent("GarageView")!.TryGet("cars", out var cars) ? cars.EnumerateArray().ToList() : [];
-            Assert.Equal([$"truck-{n}-a", $"truck-{n}-b"], slots.Select(s => s.GetProperty("Car").GetString()));
+            Assert.Equal([$"cargo-{n}-a", $"cargo-{n}-b"], slots.Select(s => s.GetProperty("Car").GetString()));
             var start = objects[slots[0].GetProperty("Waypoint").GetString()!];
             var rule = Assert.Single(start.FindComponent("WaypointView")!.TryGet("exceptNeighbour", out var rules) ? rules.EnumerateArray().ToList() : []);
             Assert.Equal(start.Id, rule.GetProperty("garageSpawn").GetString());

@@ -15,8 +15,8 @@ public sealed class ValidateVerbTests : IDisposable
     {
         // text to find in city1.json, what to put there, the message expected
         {
-            Q("'cars': [{ 'Car': 'truck-1-a', 'Waypoint': 'w-0-3' }, { 'Car': 'truck-1-b', 'Waypoint': 'w-0-3' }]"),
-            Q("'cars': [{ 'Car': 'truck-1-a', 'Waypoint': 'w-0-3' }]"),
+            Q("'cars': [{ 'Car': 'cargo-1-a', 'Waypoint': 'w-0-3' }, { 'Car': 'cargo-1-b', 'Waypoint': 'w-0-3' }]"),
+            Q("'cars': [{ 'Car': 'cargo-1-a', 'Waypoint': 'w-0-3' }]"),
             "content/levels/city1.json: object 'garage-1': GarageView.cars: needs at least 2 slots, found 1", ""
         },
         {
@@ -52,7 +52,7 @@ public sealed class ValidateVerbTests : IDisposable
         {
             Q("{ '$type': 'FaceCarView', 'NextWaypoint': "),
             Q("{ '$type': 'FakeCarView', 'NextWaypoint': "),
-            "content/levels/city1.json: object 'car-1': components[1]: unknown component type 'FakeCarView'", ""
+            "content/levels/city1.json: object 'traffic-1': components[1]: unknown component type 'FakeCarView'", ""
         },
     };
 

@@ -1,12 +1,19 @@
 using System.Numerics;
 using DeliveryCity.Platform.Content;
+using DeliveryCity.Platform.Maths;
 
 namespace DeliveryCity.Tools.City;
 
 // The level's host, its scene data, the cameras and the bounds the city camera pans within.
 public sealed partial class CityGenerator
 {
-    private void AddHost(Vector3 center, Vector3 min, Vector3 max)
+    // The screen shape the opening view is framed for, the ground kept clear around what it must show, and half a
+    // garage's width.
+    private const float DesignAspect = 16f / 9f;
+    private const float FrameMargin = 1f;
+    private const float GarageHalf = 1.7f;
+
+    private void AddHost(Vector3 min, Vector3 max)
     {
         _roots.Add(Describe.Object("game").With(Describe.Component("Game", new { sceneData = "scene-data", staticData = "tuning" })));
         _roots.Add(Describe.Object("scene-data").With(Describe.Component("SceneData", new
@@ -16,24 +23,27 @@ public sealed partial class CityGenerator
             cityBounds = "city-bounds",
         })));
 
-        // Both city cameras look along +Z, tilted down, so screen right is world +X and screen up is world +Z.
-        var eye = center + CameraOffset;
+        // Both city cameras look along +Z, tilted down, so screen right is world +X and screen up is world +Z. The
+        // opening view looks at the middle of the footprint and is just big enough to show all of it.
+        var (low, high) = Footprint(min, max);
+        var eye = ((low + high) / 2) + CameraOffset;
+        var opening = OpeningSize(low, high);
         _roots.Add(Describe.Object("main-camera", eye, pitch: CameraPitch).With(Describe.Component("Camera", new
         {
             Orthographic = true,
-            OrthographicSize = CitySize,
+            OrthographicSize = opening,
             NearClip = 0.3f,
             FarClip = 200f,
         })));
         _roots.Add(Describe.Object("city-camera", eye, pitch: CameraPitch).With(Describe.Component("VirtualCamera", new
         {
             Priority = 10,
-            Lens = new { OrthographicSize = CitySize },
+            Lens = new { OrthographicSize = opening },
         })));
 
         // Panning limits the camera's own position, which sits back from the point it looks at by the camera
-        // offset; the box is the city's footprint (with a margin) moved back by that offset.
-        var size = new Vector3(max.X - min.X + 4, 20, max.Z - min.Z + 4);
+        // offset; the box is the footprint moved back by that offset, so the view can centre on any garage.
+        var size = new Vector3(high.X - low.X, 20, high.Z - low.Z);
         _roots.Add(Describe.Object("city-bounds", eye, layer: "Ignore Raycast").With(Describe.Component("BoxCollider", new
         {
             IsTrigger = true,
@@ -41,8 +51,29 @@ public sealed partial class CityGenerator
         })));
     }
 
-    // The opening view: about two thirds of the city's depth.
-    private float CitySize => Describe.Round(MathF.Max(10, (Rows - 1) * Spacing * 0.5f));
+    // The ground the opening view must show: the grid with its outer roads and every garage, with a margin.
+    private (Vector3 Low, Vector3 High) Footprint(Vector3 min, Vector3 max)
+    {
+        var reach = new Vector3(RoadHalf + FrameMargin, 0, RoadHalf + FrameMargin);
+        var (low, high) = (min - reach, max + reach);
+        var garageReach = new Vector3(GarageHalf + FrameMargin, 0, GarageHalf + FrameMargin);
+        foreach (var garage in _garages)
+        {
+            low = Vector3.Min(low, garage.Position - garageReach);
+            high = Vector3.Max(high, garage.Position + garageReach);
+        }
+
+        return (low with { Y = 0 }, high with { Y = 0 });
+    }
+
+    // Orthographic size is half the view's height. Across, the 16:9 screen of the desktop sets the need; along the
+    // ground, the tilt shortens depth by the sine of the pitch. Rounded up to half a unit.
+    private static float OpeningSize(Vector3 low, Vector3 high)
+    {
+        var across = (high.X - low.X) / 2 / DesignAspect;
+        var deep = (high.Z - low.Z) / 2 * MathF.Sin(CameraPitch * Rotations.Deg2Rad);
+        return MathF.Ceiling(MathF.Max(across, deep) * 2) / 2;
+    }
 
     private void AddGarageCamera(Garage garage)
     {

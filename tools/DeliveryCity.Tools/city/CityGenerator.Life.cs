@@ -37,7 +37,7 @@ public sealed partial class CityGenerator
             var leg = _random.Range(0, corners.Count);
             var next = (leg + 1) % corners.Count;
             var start = Vector3.Lerp(corners[leg], corners[next], 0.2f + (_random.Value * 0.6f));
-            _roots.Add(Describe.Object(id, start, YawOf(corners[next] - corners[leg])).With(
+            _roots.Add(Describe.Object(id, start, YawOf(corners[next] - corners[leg]), layer: VehicleLayer).With(
                 MovingModel("pedestrian", PersonTints[(n - 1) % PersonTints.Length]),
                 Describe.Component("PedestrianView", new { CurrentPoint = next, Waypoints = points.ToArray(), Animators = System.Array.Empty<string>() })));
         }
@@ -57,7 +57,8 @@ public sealed partial class CityGenerator
             if (_random.Range(0, 2) == 0) (from, to) = (to, from);
             var a = CrossingPosition(from.Item1, from.Item2);
             var b = CrossingPosition(to.Item1, to.Item2);
-            _roots.Add(Describe.Object($"car-{n}", Vector3.Lerp(a, b, 0.35f), YawOf(b - a)).With(
+            // Named without "car": only trucks may pass a shop's child trigger.
+            _roots.Add(Describe.Object($"traffic-{n}", Vector3.Lerp(a, b, 0.35f), YawOf(b - a), layer: VehicleLayer).With(
                 MovingModel("car", CarTints[(n - 1) % CarTints.Length]),
                 Describe.Component("FaceCarView", new { NextWaypoint = CrossingId(to.Item1, to.Item2) })));
         }

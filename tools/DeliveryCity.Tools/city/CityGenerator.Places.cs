@@ -12,7 +12,7 @@ public sealed partial class CityGenerator
         {
             var id = $"garage-{garage.Number}";
             var start = CrossingId(garage.C, garage.R);
-            var trucks = new[] { $"truck-{garage.Number}-a", $"truck-{garage.Number}-b" };
+            var trucks = new[] { TruckId(garage.Number, 'a'), TruckId(garage.Number, 'b') };
             var building = Describe.Object(id, garage.Position, garage.Yaw).With(
                 Model("garage", "#F4F1EA"),
                 Describe.Component("BoxCollider", new { Center = new[] { 0f, 1.2f, 0f }, Size = new[] { 3.4f, 2.4f, 3.4f } }),
@@ -35,8 +35,10 @@ public sealed partial class CityGenerator
             for (var i = 0; i < trucks.Length; i++)
             {
                 // Parked side by side on the apron in front of the door, where the garage camera sees them.
+                // Trucks lead with their local +X, so a quarter turn less than the garage's yaw points them the same way.
                 var side = i == 0 ? -0.6f : 0.6f;
-                _roots.Add(Truck(trucks[i], garage.Position + Along(garage.Yaw, new Vector3(side, 0, 3f)), garage.Yaw, TruckTints[garage.Number - 1]));
+                var yaw = Describe.Round((garage.Yaw + 270f) % 360f);
+                _roots.Add(Truck(trucks[i], garage.Position + Along(garage.Yaw, new Vector3(side, 0, 3f)), yaw, TruckTints[garage.Number - 1]));
             }
 
             AddGarageCamera(garage);
@@ -46,9 +48,9 @@ public sealed partial class CityGenerator
     // Trucks are roots: their parking pose is a world pose that the return puts back as their own.
     private static ObjectDescription Truck(string id, Vector3 position, float yaw, string tint)
     {
-        var truck = Describe.Object(id, position, yaw, layer: "Ignore Raycast").With(
+        var truck = Describe.Object(id, position, yaw, layer: VehicleLayer).With(
             MovingModel("truck", tint),
-            Describe.Component("BoxCollider", new { Center = new[] { 0f, 0.45f, 0f }, Size = new[] { 0.8f, 0.9f, 1.5f } }),
+            Describe.Component("BoxCollider", new { Center = new[] { 0f, 0.45f, 0f }, Size = new[] { 1.5f, 0.9f, 0.8f } }),
             Describe.Component("Rigidbody"),
             Describe.Component("Animator"),
             Describe.Component("TransporterView", new
@@ -66,11 +68,12 @@ public sealed partial class CityGenerator
             }));
         truck.AddChild(Describe.Object($"{id}-load", new Vector3(0, 1.5f, 0)).With(
             Describe.Component("WorldLabel", new { Text = "0", FontSize = 0.55f, Color = "#FFFFFF", OutlineColor = "#1D2731", Bold = true })));
-        truck.AddChild(Describe.Object($"{id}-x2", new Vector3(0.7f, 1.55f, 0), active: false).With(
+        // The badge sits on the truck's right (local -Z, as it faces +X), the burst at its front.
+        truck.AddChild(Describe.Object($"{id}-x2", new Vector3(0, 1.55f, -0.7f), active: false).With(
             Describe.Component("WorldLabel", new { Text = "x2", FontSize = 0.45f, Color = "#FFD23F", OutlineColor = "#1D2731", Bold = true })));
         truck.AddChild(Describe.Object($"{id}-damage", new Vector3(0, 2f, 0), active: false).With(
             Describe.Component("WorldLabel", new { Text = "", FontSize = 0.6f, Color = "#FF4B3E", OutlineColor = "#FFFFFF", Bold = true })));
-        truck.AddChild(Describe.Object($"{id}-hit", new Vector3(0, 0.6f, 0.5f)).With(
+        truck.AddChild(Describe.Object($"{id}-hit", new Vector3(0.5f, 0.6f, 0)).With(
             Describe.Component("ParticleEffect", new
             {
                 Count = 18, Lifetime = 0.7f, Speed = 2.5f, SpeedJitter = 0.4f, Spread = 70f, Gravity = 6f,
@@ -81,7 +84,8 @@ public sealed partial class CityGenerator
 
     private bool TouchesGarage(Link link) => _garages.Exists(g => link.Touches(g.C, g.R));
 
-    // Each shop stands in a block beside a stretch, facing it, with its trigger volume lying over that road.
+    // Each shop stands in a block beside a stretch, facing it, with its trigger volume lying over that road from
+    // below crossing height to above a truck's roof.
     private HashSet<Link> AddShops()
     {
         var links = _graph.Links.Where(l => !TouchesGarage(l)).ToList();
@@ -102,7 +106,7 @@ public sealed partial class CityGenerator
             var id = $"shop-{number}";
             var shop = Describe.Object(id, position, YawOf(toward), layer: "Ignore Raycast").With(
                 Model(_style.ShopModels[kind]),
-                Describe.Component("BoxCollider", new { IsTrigger = true, Center = new[] { 0f, 1f, depth }, Size = new[] { 3f, 2f, 3f } }),
+                Describe.Component("BoxCollider", new { IsTrigger = true, Center = new[] { 0f, 1f - (BelowCrossings / 2), depth }, Size = new[] { 3f, 2f + BelowCrossings, 3f } }),
                 Describe.Component("ProductReceiverView", new
                 {
                     type = QuestTypeOf(_style.ShopModels[kind]),
@@ -113,6 +117,7 @@ public sealed partial class CityGenerator
                 Describe.Component("SpriteRenderer", new { Sprite = "order-bubble", Size = new[] { 1.5f, 1.5f }, Facing = "Billboard" }),
                 Describe.Component("WorldLabel", new { Text = "10", FontSize = 0.6f, Color = "#1D2731", Bold = true, Offset = new[] { 0f, 0.05f, 0f } })));
             _roots.Add(shop);
+            _shopStretches.Add(new PlannedStretch(id, CrossingId(link.C, link.R), CrossingId(link.To.C, link.To.R)));
             number++;
         }
 
@@ -153,14 +158,15 @@ public sealed partial class CityGenerator
             var id = $"obstacle-{n}";
             var along = (_random.Value - 0.5f) * 2f;
             var position = Middle(link) + ((link.East ? Vector3.UnitX : Vector3.UnitZ) * along);
-            var size = link.East ? new[] { 1.6f, 1.5f, 3f } : new[] { 3f, 1.5f, 1.6f };
+            var height = 1.5f + BelowCrossings;
+            var size = link.East ? new[] { 1.6f, height, 3f } : new[] { 3f, height, 1.6f };
             var models = ObstacleModels.ToList();
             CityGraph.Shuffle(models, _random);
             models = models.Take(_random.Range(2, 4)).ToList();
             var yaw = link.East ? 90 : 0;
 
             var place = Describe.Object(id, position, layer: "Obstacle").With(
-                Describe.Component("BoxCollider", new { IsTrigger = true, Center = new[] { 0f, 0.75f, 0f }, Size = size }),
+                Describe.Component("BoxCollider", new { IsTrigger = true, Center = new[] { 0f, 0.75f - (BelowCrossings / 2), 0f }, Size = size }),
                 Describe.Component("ObstacleView", new
                 {
                     damage = _random.Range(1, 4),
@@ -190,6 +196,7 @@ public sealed partial class CityGenerator
                     StartSize = 0.3f, EndSize = 0f, StartColor = "#E8E8E8", EndColor = "#E8E8E800", Shape = "Sphere",
                 })));
             _roots.Add(place);
+            _obstacleStretches.Add(new PlannedStretch(id, CrossingId(link.C, link.R), CrossingId(link.To.C, link.To.R)));
         }
     }
 }

@@ -10,7 +10,8 @@ namespace DeliveryCity.Tools.City;
 /// apart (w-C-R at x = 8C, z = 8R) with some stretches left out, three garages with two trucks each at edge
 /// crossings, shops whose trigger volumes lie over a road, obstacle places on stretches, pedestrians walking round
 /// blocks, decorative cars, buildings and trees, the cameras and the scene data. Neighbour lists are left empty for
-/// the scan to fill.
+/// the scan to fill. Trucks, decorative cars and pedestrians sit on "Vehicle", which neither the tap ray nor the shop
+/// test sees; only trucks' names hold "car", which a shop's child trigger looks for.
 /// </summary>
 public sealed partial class CityGenerator
 {
@@ -21,6 +22,13 @@ public sealed partial class CityGenerator
     // Road half width and where the pedestrians' sidewalk ring runs, measured from a road's centre line.
     private const float RoadHalf = 1.5f;
     private const float Ring = 1.85f;
+
+    // Trigger volumes reach this far below crossing height, so a line cast between two crossings runs through
+    // them rather than along a face, where float noise would decide.
+    private const float BelowCrossings = 0.5f;
+
+    // Moving things: a layer of their own that neither the tap ray nor the shop test sees.
+    private const string VehicleLayer = "Vehicle";
 
     private static readonly string[] ObstacleModels = ["cone", "barrier", "crate-pile", "roadworks"];
     private static readonly string[] CarTints = ["#E4572E", "#29335C", "#F3A712", "#A8C686", "#669BBC", "#F0F0F0", "#8E5572"];
@@ -34,6 +42,8 @@ public sealed partial class CityGenerator
     private readonly HashSet<(int C, int R)> _shopBlocks = [];
     private readonly List<Garage> _garages = [];
     private readonly List<Vector3> _keepClear = [];
+    private readonly List<PlannedStretch> _shopStretches = [];
+    private readonly List<PlannedStretch> _obstacleStretches = [];
     private List<Link> _removed = [];
 
     private CityGenerator(CityStyle style)
@@ -46,11 +56,19 @@ public sealed partial class CityGenerator
     private sealed record Garage(int Number, int C, int R, Vector3 Position, float Yaw, string ExceptId);
 
     /// <summary>The city described by the style, as a scene of the given file name.</summary>
-    public static SceneDescription Generate(CityStyle style, string file)
+    public static SceneDescription Generate(CityStyle style, string file) => Plan(style, file).Scene;
+
+    /// <summary>The city described by the style, with the stretches its shops and obstacle places were put on.</summary>
+    public static CityPlan Plan(CityStyle style, string file)
     {
         ArgumentNullException.ThrowIfNull(style);
-        return new CityGenerator(style).Build(file);
+        var generator = new CityGenerator(style);
+        var scene = generator.Build(file);
+        return new CityPlan(scene, generator._shopStretches, generator._obstacleStretches);
     }
+
+    /// <summary>The truck's object name; it holds "car" so that a shop's child trigger lets it through.</summary>
+    public static string TruckId(int garage, char slot) => $"cargo-{garage}-{slot}";
 
     public static string CrossingId(int c, int r) => $"w-{c}-{r}";
 
@@ -67,7 +85,7 @@ public sealed partial class CityGenerator
 
         var (min, max) = (CrossingPosition(0, 0), CrossingPosition(Columns - 1, Rows - 1));
         var center = (min + max) / 2;
-        AddHost(center, min, max);
+        AddHost(min, max);
         _roots.Add(Describe.Object("ground", new Vector3(center.X, -0.02f, center.Z)).With(
             Quad(new Vector3(max.X - min.X + 60, 1, max.Z - min.Z + 60), _style.Ground)));
         for (var r = 0; r < Rows; r++)

@@ -4,9 +4,12 @@ using static DeliveryCity.Desktop.Rendering.Models.ModelPalette;
 
 namespace DeliveryCity.Desktop.Rendering.Models;
 
-// Vehicles face +Z; their paint is tintable.
+// Cars face +Z; trucks face +X, the way the driving turns them. Their paint is tintable.
 public static class VehicleModels
 {
+    // Turns the truck drawn along +Z a quarter round so its cab leads along +X.
+    private static readonly Matrix4x4 TruckFacing = Matrix4x4.CreateRotationY(MathF.PI / 2f);
+
     public static void Car(MeshBuilder b)
     {
         var paint = Tintable(White);
@@ -21,6 +24,20 @@ public static class VehicleModels
     }
 
     public static void Truck(MeshBuilder b)
+    {
+        var outer = b.Transform;
+        b.Transform = TruckFacing * outer;
+        try
+        {
+            TruckAlongZ(b);
+        }
+        finally
+        {
+            b.Transform = outer;
+        }
+    }
+
+    private static void TruckAlongZ(MeshBuilder b)
     {
         var paint = Tintable(White);
         Wheels(b, 0.3f, 0.12f, 0.46f, -0.38f, -0.62f);
