@@ -89,6 +89,7 @@ internal sealed class FixtureCity
 
     public Engine Engine { get; } = new();
     public ScriptedInput Input { get; } = new() { ScreenWidth = 1280, ScreenHeight = 720 };
+    public InputModule InputModule => InputModule.Of(Engine);
     public RecordingAudioDevice Audio { get; } = new();
     public World World { get; } = new();
     public RuntimeData Runtime { get; } = new();
@@ -145,6 +146,15 @@ internal sealed class FixtureCity
     {
         TapGarage(garage);
         Frames(64);
+    }
+
+    // What route building sends when a build starts, handled in the same frame.
+    public void SwitchTo(VirtualCamera camera, SceneObject? lookAt = null)
+    {
+        ref var switchCamera = ref World.SendEvent<SwitchCameraEvent>();
+        switchCamera.TargetCamera = camera;
+        switchCamera.LookAt = lookAt;
+        Frames(1);
     }
 
     // Finger 0 down and up on the centre of a HUD widget.
