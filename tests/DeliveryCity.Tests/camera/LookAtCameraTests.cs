@@ -19,17 +19,19 @@ public class LookAtCameraTests
         var side = city.Engine.CreateObject("side-camera");
         side.SetPositionAndRotation(new Vector3(30f, 10f, 0f), Rotations.Euler(20f, -90f, 0f));
         var sideCamera = side.AddBehaviour(new VirtualCamera());
+        // A quick blend, so a billboard a frame behind would be turned well away from the camera.
+        CameraBrain.Of(city.Engine).DefaultBlend = 0.25f;
         city.Frames(1);
 
         city.SwitchTo(sideCamera);
         var turns = new List<float>();
-        for (var i = 0; i < 150; i++)
+        for (var i = 0; i < 30; i++)
         {
             city.Frames(1);
             turns.Add(Rotations.Angle(city.MainCamera.SceneObject.Rotation, billboard.Rotation));
         }
 
-        Assert.All(turns, angle => Assert.True(angle < 0.05f, $"{angle}° off the camera"));
-        Assert.True(Rotations.Angle(side.Rotation, billboard.Rotation) < 0.05f);
+        Assert.All(turns, angle => Assert.True(angle < 0.01f, $"{angle}° off the camera"));
+        Assert.True(Rotations.Angle(side.Rotation, billboard.Rotation) < 0.01f);
     }
 }
