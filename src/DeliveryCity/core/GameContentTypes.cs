@@ -1,3 +1,4 @@
+using DeliveryCity.camera;
 using DeliveryCity.Delivery;
 using DeliveryCity.Guidance;
 using DeliveryCity.Hazards;
@@ -26,6 +27,9 @@ public static class GameContentTypes
         typeof(GarageView),
         typeof(TransporterView),
         typeof(FaceCarView),
+        typeof(UITransporter),
+        typeof(LookAtCamera),
+        typeof(RotateScript),
         typeof(ProductReceiverView),
         typeof(ObstacleView),
         typeof(PedestrianView),

@@ -1,5 +1,7 @@
+using DeliveryCity.camera;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Core.Systems;
+using DeliveryCity.Delivery;
 using DeliveryCity.Platform.Ecs;
 using static DeliveryCity.Core.ScheduleEntry;
 
@@ -16,8 +18,8 @@ public static class GameSchedule
         System<ChangeStateSystem>(),
         System<StartGameSystem>(),
         Pending("TapOnObjectSystem"),
-        Pending("CameraControlSystem"),
-        Pending("GoodsLoadSystem"),
+        System<CameraControlSystem>(),
+        System<GoodsLoadSystem>(),
         Pending("RoadRenderSystem"),
         Pending("RotateCarOnPathSystem"),
         Pending("MoveCarOnPathSystem"),
@@ -38,7 +40,7 @@ public static class GameSchedule
         Pending("TipBoxSystem"),
         System<AutoDestroySystem>(),
         Pending("PedestrianSystem"),
-        Pending("SwitchCameraSystem"),
+        System<SwitchCameraSystem>(),
         Pending("GenerateObstacleSystem"),
         Clear<LockObstaclesEvent>(),
         Pending("GenerateProductQuestSystem"),
