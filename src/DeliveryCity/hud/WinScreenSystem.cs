@@ -16,6 +16,7 @@ public sealed class WinScreenSystem : IRunSystem
     private RuntimeData _runtimeData = null!;
     private UI _ui = null!;
     private Engine _engine = null!;
+    private Sequence? _countUp;
 
     public void Run()
     {
@@ -44,13 +45,15 @@ public sealed class WinScreenSystem : IRunSystem
         }
     }
 
-    // The figures are taken now: money that comes in while the report is up is not on it.
+    // The figures are taken now: money that comes in while the report is up is not on it. A count-up goes on after
+    // Continue, but a new report stops the one before, which would otherwise write its old figures over the new ones.
     private void StartCountUp(WinUIScreen win, float earned, float lost)
     {
         var tweens = TweenRunner.Of(_engine);
         var profitValue = 0f;
         var lossValue = 0f;
-        tweens.Sequence()
+        _countUp?.Kill();
+        _countUp = tweens.Sequence()
             .InsertCallback(0f, () => win.WinPanelAnimator.SetTrigger("Show"))
             .AppendInterval(1f)
             .Append(tweens.To(() => profitValue, value =>
