@@ -96,6 +96,8 @@ public class WinScreenSystemTests
         Assert.Equal("00:01", period.Game.ReportTimerText.Value);
         period.Frames(4);
         Assert.False(period.Win.WinPanelAnimator.SceneObject.ActiveSelf);
+        // The hidden panel's count-up went on to the end of its profit.
+        Assert.Equal("120", period.Win.ProfitValueText.Value);
 
         // The next report shows the new period alone, though it comes before the last one's count-up is over.
         runtime.AddPlayerMoney(7f);
