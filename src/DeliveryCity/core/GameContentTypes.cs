@@ -22,6 +22,7 @@ public static class GameContentTypes
         typeof(Game),
         typeof(SceneData),
         typeof(SoundManager),
+        typeof(FpsCounter),
         typeof(WaypointView),
         typeof(WaypointViewOld),
         typeof(GarageView),

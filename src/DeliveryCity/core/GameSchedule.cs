@@ -14,7 +14,7 @@ public static class GameSchedule
     public static IReadOnlyList<ScheduleEntry> Entries { get; } =
     [
         System<InitializeSystem>(),
-        Pending("CheatsSystem"),
+        System<CheatsSystem>(),
         System<ChangeStateSystem>(),
         System<StartGameSystem>(),
         Pending("TapOnObjectSystem"),
@@ -31,20 +31,20 @@ public static class GameSchedule
         Clear<CarUnloadProductsEvent>(),
         Pending("BorderMarkerSystem"),
         Clear<DestroyBorderMarkerEvent>(),
-        Pending("ReportTimerSystem"),
+        System<Guidance.ReportTimerSystem>(),
         Pending("BuildCarRouteSystem"),
         Clear<StartBuildRouteEvent>(),
         Clear<ChangeRouteEvent>(),
         Clear<EndBuildRouteEvent>(),
         Clear<CancelBuildRouteEvent>(),
-        Pending("TipBoxSystem"),
+        System<Guidance.TipBoxSystem>(),
         System<AutoDestroySystem>(),
         Pending("PedestrianSystem"),
         System<SwitchCameraSystem>(),
         Pending("GenerateObstacleSystem"),
         Clear<LockObstaclesEvent>(),
         Pending("GenerateProductQuestSystem"),
-        Pending("WinScreenSystem"),
+        System<Hud.WinScreenSystem>(),
         Pending("FakeCarSystem"),
     ];
 
