@@ -1,6 +1,7 @@
 using DeliveryCity.Core.Components;
 using DeliveryCity.Core.Systems;
 using DeliveryCity.Platform.Ecs;
+using DeliveryCity.Roads.Systems;
 using static DeliveryCity.Core.ScheduleEntry;
 
 namespace DeliveryCity.Core;
@@ -15,10 +16,10 @@ public static class GameSchedule
         Pending("CheatsSystem"),
         System<ChangeStateSystem>(),
         System<StartGameSystem>(),
-        Pending("TapOnObjectSystem"),
+        System<TapOnObjectSystem>(),
         Pending("CameraControlSystem"),
         Pending("GoodsLoadSystem"),
-        Pending("RoadRenderSystem"),
+        System<RoadRenderSystem>(),
         Pending("RotateCarOnPathSystem"),
         Pending("MoveCarOnPathSystem"),
         Clear<RoadCreatedEvent>(),
@@ -30,7 +31,7 @@ public static class GameSchedule
         Pending("BorderMarkerSystem"),
         Clear<DestroyBorderMarkerEvent>(),
         Pending("ReportTimerSystem"),
-        Pending("BuildCarRouteSystem"),
+        System<BuildCarRouteSystem>(),
         Clear<StartBuildRouteEvent>(),
         Clear<ChangeRouteEvent>(),
         Clear<EndBuildRouteEvent>(),
