@@ -159,15 +159,23 @@ internal sealed class RouteFixture
 
     public int Played(string clip) => Audio.Played.Count(p => p.ClipName == clip);
 
-    public bool Logged(string line) => Engine.Log.Lines.Any(l => l.Text == line);
+    public int Logged(string line) => Engine.Log.Lines.Count(l => l.Text == line);
 
-    /// <summary>A solid box on the "Vehicle" layer, as a parked truck or a pedestrian would stand.</summary>
-    public SceneObject AddVehicle(string name, Vector3 position)
+    /// <summary>Switches a HUD button and everything above it on, as a panel left on the screen would show it.</summary>
+    public void Show(Button button)
+    {
+        for (var o = button.SceneObject; o is not null; o = o.Parent)
+            o.SetActive(true);
+        Frames(1);
+    }
+
+    /// <summary>A solid box taller than a crossing's collider, by default on the "Vehicle" layer, as a stopped truck would stand.</summary>
+    public SceneObject AddBox(string name, Vector3 position, int layer = Layers.Vehicle)
     {
         var vehicle = Engine.CreateObject(name);
-        vehicle.Layer = Layers.Vehicle;
+        vehicle.Layer = layer;
         vehicle.Position = position;
-        vehicle.AddBehaviour(new BoxCollider { Center = new Vector3(0f, 0.5f, 0f), Size = new Vector3(2.5f, 1f, 2.5f) });
+        vehicle.AddBehaviour(new BoxCollider { Center = new Vector3(0f, 1f, 0f), Size = new Vector3(2.5f, 2.5f, 2.5f) });
         return vehicle;
     }
 
