@@ -1,6 +1,7 @@
 using System.Numerics;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Physics;
+using DeliveryCity.Platform.Scene;
 using DeliveryCity.Platform.Tweens;
 using DeliveryCity.Roads.Systems;
 using Path = DeliveryCity.Core.Components.Path;
@@ -253,6 +254,22 @@ public class BuildCarRouteSystemTests
         Assert.Equal([city["w-0-0"]], city.TruckB.Entity.Get<Path>().Waypoints);
         Assert.Equal(0, city.TruckB.connectedShops);
         Assert.False(city.TruckB.x2Text.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_road_template_without_a_polyline_leaves_no_object_behind_and_the_build_goes_on()
+    {
+        var city = new RouteFixture();
+        city.StaticData.roadPath = new Template("plain", e => e.CreateObject("plain-road"));
+
+        city.StartBuild();
+        city.Click(city.Screen.CancelBuildPathButton);
+        city.StartBuild();
+        city.Frames(1);
+
+        Assert.Null(city.Engine.FindObject("plain-road"));
+        Assert.Null(city.Runtime.road);
+        Assert.Equal(["w-0-0"], city.Route);
     }
 
     [Fact]

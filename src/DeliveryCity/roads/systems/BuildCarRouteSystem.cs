@@ -121,6 +121,9 @@ public sealed class BuildCarRouteSystem : IRunSystem
         {
             var road = _engine.Instantiate(template, null, Vector3.Zero, Rotations.Euler(90f, 0f, 0f));
             _runtime.road = road.GetBehaviourInChildren<LineRenderer>(includeInactive: true);
+            // A template without a polyline draws nothing; it must not stay behind, one more at every start.
+            if (_runtime.road is null)
+                _engine.Destroy(road);
         }
 
         var freeSlots = garage.Entity.Get<GarageCarClots>().freeSlots;
