@@ -39,6 +39,24 @@ public class BuildCarRouteSystemTests
         Assert.Single(city.Game.AfterRoute.Tips, t => t.TipBoxText == city.StaticData.PathBuildTip);
     }
 
+    [Fact]
+    public void A_start_whose_garage_has_no_free_truck_logs_and_builds_nothing()
+    {
+        var city = new RouteFixture();
+        city.OpenGarage();
+        city.FreeSlots.Clear();
+
+        city.Click(city.Screen.BuildPathButton);
+
+        Assert.Equal(1, city.Logged(BuildCarRouteSystem.NoFreeCarsAtStart));
+        Assert.True(city.Runtime.BuildPathState && city.Runtime.GarageState);
+        Assert.Empty(city.Route);
+        Assert.Empty(city.Offered);
+        Assert.Empty(city.Selected);
+        Assert.False(city.Screen.footer.SceneObject.ActiveSelf);
+        Assert.Empty(city.Game.AfterRoute.Cameras);
+    }
+
     // From w-0-0 the exception rules keep w-0-1 (held by w-0-0) and w-2-0 (held by w-1-0) from being offered while
     // the route holds one or two crossings, but only after the first change; w-1-0's rule for another start never applies.
     [Theory]
