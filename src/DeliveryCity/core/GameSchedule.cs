@@ -3,6 +3,7 @@ using DeliveryCity.Core.Components;
 using DeliveryCity.Core.Systems;
 using DeliveryCity.Delivery;
 using DeliveryCity.Platform.Ecs;
+using DeliveryCity.Roads.Systems;
 using static DeliveryCity.Core.ScheduleEntry;
 
 namespace DeliveryCity.Core;
@@ -17,10 +18,10 @@ public static class GameSchedule
         System<CheatsSystem>(),
         System<ChangeStateSystem>(),
         System<StartGameSystem>(),
-        Pending("TapOnObjectSystem"),
+        System<TapOnObjectSystem>(),
         System<CameraControlSystem>(),
         System<GoodsLoadSystem>(),
-        Pending("RoadRenderSystem"),
+        System<RoadRenderSystem>(),
         Pending("RotateCarOnPathSystem"),
         Pending("MoveCarOnPathSystem"),
         Clear<RoadCreatedEvent>(),
@@ -32,7 +33,7 @@ public static class GameSchedule
         Pending("BorderMarkerSystem"),
         Clear<DestroyBorderMarkerEvent>(),
         System<Guidance.ReportTimerSystem>(),
-        Pending("BuildCarRouteSystem"),
+        System<BuildCarRouteSystem>(),
         Clear<StartBuildRouteEvent>(),
         Clear<ChangeRouteEvent>(),
         Clear<EndBuildRouteEvent>(),
