@@ -126,7 +126,7 @@ public sealed partial class World
     internal void DeleteComponent<T>(int id, int generation) where T : struct
     {
         if (!IsEntityAlive(id, generation))
-            ThrowDead(id, generation);
+            return; // already gone: nothing is left to remove (see Entity)
         var typeId = ComponentType<T>.Id;
         if (typeId < _pools.Length && _pools[typeId] is { } pool && pool.Sparse[id] != 0)
             RemoveComponent(pool, id, destroyWhenEmpty: true);
@@ -135,7 +135,7 @@ public sealed partial class World
     internal void DestroyEntity(int id, int generation)
     {
         if (!IsEntityAlive(id, generation))
-            ThrowDead(id, generation);
+            return; // already gone, perhaps by another system this frame (see Entity)
         var types = _componentTypes[id];
         while (_componentCounts[id] > 0)
             RemoveComponent(_pools[types![_componentCounts[id] - 1]]!, id, destroyWhenEmpty: false);
