@@ -80,4 +80,10 @@ public abstract class Behaviour
 
     /// <summary>The behaviour of type T on the same object, if any.</summary>
     public T? GetBehaviour<T>() where T : class => SceneObject.GetBehaviour<T>();
+
+    /// <summary>
+    /// The nearest behaviour of type T on this behaviour's object or its ancestors, if any. A trigger on a child
+    /// object finds the view of the thing it belongs to this way, and so does the other collider of a contact.
+    /// </summary>
+    public T? GetBehaviourInParent<T>() where T : class => SceneObject.GetBehaviourInParent<T>();
 }
