@@ -57,7 +57,10 @@ public abstract class Behaviour
     /// <summary>Called in the update step of every frame while active and enabled.</summary>
     protected internal virtual void Update() { }
 
-    /// <summary>Called every frame while active and enabled, after the virtual cameras have moved the main camera.</summary>
+    /// <summary>
+    /// Called every frame while active and enabled, after the virtual cameras have moved the main camera: the place
+    /// for whatever must see this frame's camera pose, such as a billboard turning with it.
+    /// </summary>
     protected internal virtual void LateUpdate() { }
 
     /// <summary>Called whenever the behaviour stops being active and enabled.</summary>
