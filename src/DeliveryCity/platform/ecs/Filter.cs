@@ -90,9 +90,7 @@ public abstract partial class Filter
     {
         if (_walks > 0)
         {
-            if (_deferredCount == _deferred.Length)
-                Array.Resize(ref _deferred, _deferredCount * 2);
-            _deferred[_deferredCount++] = id;
+            Growable.Append(ref _deferred, ref _deferredCount, id);
         }
         else
         {
