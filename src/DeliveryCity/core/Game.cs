@@ -1,4 +1,5 @@
 using DeliveryCity.Hud;
+using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Scene;
 
@@ -30,6 +31,9 @@ public sealed class Game : Behaviour
         services.Set(runtimeData);
         services.Set(staticData);
         services.Set(_world);
+
+        // The scene names the camera the virtual cameras drive; without it the brain would take whichever came first.
+        CameraBrain.Of(Engine).SetMainCamera(sceneData.mainCamera);
 
         var soundManager = SoundManager.Instance(Engine) ?? CreateSoundManager();
         GameInitialization.InitializeUi(Engine);

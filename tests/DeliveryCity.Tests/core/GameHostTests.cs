@@ -1,5 +1,7 @@
+using System.Numerics;
 using DeliveryCity.Core;
 using DeliveryCity.Hud;
+using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Roads;
@@ -152,6 +154,48 @@ public class GameHostTests
         Assert.False(ui.SceneObject.IsDestroyed);
         Assert.NotNull(SoundManager.Instance(level.Engine));
         level.Engine.Frame(0.02f); // the destroyed level's host no longer runs anything
+    }
+
+    [Fact]
+    public void The_virtual_cameras_drive_the_main_camera_the_level_names_and_blend_as_long_as_it_says()
+    {
+        using var level = new LevelFixture();
+        var named = new List<Camera>();
+        VirtualCamera? garage = null;
+        level.ExtraLevelObjects = e =>
+        {
+            // Enabled first: the one the brain would drive if the level named none.
+            e.CreateObject("overview-camera").AddBehaviour<Camera>();
+            var main = e.CreateObject("main-camera").AddBehaviour(new Camera { DefaultBlend = 0.5f });
+            e.FindBehaviour<SceneData>()!.mainCamera = main;
+            named.Add(main);
+            var city = e.CreateObject("city-camera");
+            city.Position = new Vector3(0f, 30f, 0f);
+            city.AddBehaviour(new VirtualCamera { Priority = 1 });
+            var garageObject = e.CreateObject("garage-camera");
+            garageObject.Position = new Vector3(40f, 10f, 30f);
+            garage = garageObject.AddBehaviour<VirtualCamera>();
+        };
+        var brain = CameraBrain.Of(level.Engine);
+
+        level.Engine.LoadSceneNow("city1");
+        level.Engine.Frame(0.1f);
+
+        Assert.Same(named[0], brain.MainCamera);
+        Assert.Equal(new Vector3(0f, 30f, 0f), named[0].Position);
+        garage!.Priority = 5;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            level.Engine.Frame(0.1f);
+            Assert.True(brain.IsBlending);
+        }
+
+        level.Engine.Frame(0.1f);
+        Assert.False(brain.IsBlending);
+        Assert.Equal(new Vector3(40f, 10f, 30f), named[0].Position);
+
+        level.Engine.LoadSceneNow("city2");
+        Assert.Same(named[1], brain.MainCamera);
     }
 
     /// <summary>Writes which slots are filled when its template awakes.</summary>

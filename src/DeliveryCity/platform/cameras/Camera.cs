@@ -41,6 +41,12 @@ public sealed class Camera : Behaviour
     /// <summary>Distance of the far plane along the forward axis.</summary>
     public float FarClip { get; set; } = 1000f;
 
+    /// <summary>
+    /// Seconds the camera takes to blend from one live virtual camera to the next while it is the main camera; 0 or
+    /// less cuts. Level content may set it; 2 by default.
+    /// </summary>
+    public float DefaultBlend { get; set; } = 2f;
+
     /// <summary>Screen width in pixels; follows the input's screen when an input source is set.</summary>
     public int PixelWidth { get; set; } = 1280;
 

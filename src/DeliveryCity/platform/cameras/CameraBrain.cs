@@ -6,9 +6,10 @@ namespace DeliveryCity.Platform.Cameras;
 /// <summary>
 /// Makes the live virtual camera drive the main camera, in the camera step of every frame. The live camera is the
 /// enabled one of highest priority; on a tie, the one enabled, raised or made live most recently. A change of live
-/// camera blends the main camera's position, rotation (slerp) and lens to the new one over
-/// <see cref="DefaultBlend"/> seconds of game time with ease in-out; otherwise the main camera takes the live
-/// camera's state exactly. In the input step, cameras take the input's screen size when an input source is set.
+/// camera blends the main camera's position, rotation (slerp) and lens to the new one over the main camera's
+/// <see cref="Camera.DefaultBlend"/> seconds of game time with ease in-out; otherwise the main camera takes the live
+/// camera's state exactly. Behaviours see the frame's pose in their late update, which comes after this step.
+/// In the input step, cameras take the input's screen size when an input source is set.
 /// </summary>
 public sealed class CameraBrain
 {
@@ -38,16 +39,16 @@ public sealed class CameraBrain
     /// <summary>The engine's camera brain.</summary>
     public static CameraBrain Of(Engine engine) => engine.GetModule(static e => new CameraBrain(e));
 
-    /// <summary>Seconds a change of live camera takes to blend; 0 or less cuts. Set by the level.</summary>
-    public float DefaultBlend { get; set; } = 2f;
-
     /// <summary>The virtual camera that drives the main camera, or null when none is enabled.</summary>
     public VirtualCamera? ActiveVirtualCamera { get; private set; }
 
     /// <summary>The main camera is on its way from the previous live camera to the present one.</summary>
     public bool IsBlending { get; private set; }
 
-    /// <summary>The camera this brain drives: the one set while it exists, or else the first enabled camera.</summary>
+    /// <summary>
+    /// The camera this brain drives: the one set (a level sets its scene's main camera) while it exists, or else the
+    /// first enabled camera.
+    /// </summary>
     public Camera? MainCamera => _mainCamera is { IsDestroyed: false } ? _mainCamera : _cameras.Count > 0 ? _cameras[0] : null;
 
     /// <summary>The enabled virtual cameras, in the order they were enabled.</summary>
@@ -128,8 +129,9 @@ public sealed class CameraBrain
         }
 
         MarkRecent(next);
-        // The first live camera, or no blend time, is a cut.
-        if (previous is null || DefaultBlend <= 0f)
+        // The first live camera, no blend time, or no camera to move is a cut.
+        var blend = main?.DefaultBlend ?? 0f;
+        if (previous is null || blend <= 0f)
         {
             EndBlend();
             return;
@@ -151,7 +153,7 @@ public sealed class CameraBrain
 
         IsBlending = true;
         _blendElapsed = 0;
-        _blendDuration = DefaultBlend;
+        _blendDuration = blend;
     }
 
     private void EndBlend()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DeliveryCity.Platform.Maths;
 using DeliveryCity.Platform.Scene;
 
 namespace DeliveryCity.Platform.Cameras;
@@ -72,7 +73,7 @@ public sealed class VirtualCamera : Behaviour
         {
             var toTarget = lookAt.Position - target.Position;
             if (toTarget.LengthSquared() < 1e-12f) return;
-            var rotation = CameraMath.LookRotation(toTarget, Vector3.UnitY, target.Rotation);
+            var rotation = Rotations.LookRotation(toTarget, Vector3.UnitY, target.Rotation);
             if (rotation != target.Rotation) target.Rotation = rotation;
         }
     }

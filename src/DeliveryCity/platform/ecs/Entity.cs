@@ -3,10 +3,17 @@ using System.Runtime.CompilerServices;
 namespace DeliveryCity.Platform.Ecs;
 
 /// <summary>
-/// A handle to an entity: its world, its id and the generation of that id. A handle whose entity was destroyed
-/// (and whose id may since belong to another entity) is dead: <see cref="IsAlive"/> is false, and
-/// <see cref="Get{T}"/>, <see cref="Del{T}"/> and <see cref="Destroy"/> throw <see cref="InvalidOperationException"/>.
+/// A handle to an entity: its world, its id and the generation of that id. A handle whose entity is gone (destroyed,
+/// emptied of its last component, or of a destroyed world; its id may since belong to another entity) is dead:
+/// <see cref="IsAlive"/> is false and <see cref="Has{T}"/> is false.
 /// </summary>
+/// <remarks>
+/// The rule for dead handles, held by every removal in the world: removing from or destroying an entity that is
+/// already gone does nothing, so two systems may both drop the same event or marker in one frame, inside a filter
+/// walk or outside it. The generation tells a gone entity from the new owner of its id, which is never touched.
+/// <see cref="Get{T}"/> on a dead handle throws <see cref="InvalidOperationException"/>: it would have to add a
+/// component to nothing. The null handle names no entity at all, so every use of it but the queries throws.
+/// </remarks>
 public readonly struct Entity : IEquatable<Entity>
 {
     private readonly World? _world;
@@ -46,10 +53,13 @@ public readonly struct Entity : IEquatable<Entity>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Has<T>() where T : struct => _world is not null && _world.HasComponent<T>(_id, _generation);
 
-    /// <summary>Removes <typeparamref name="T"/> when present; removing the last component destroys the entity.</summary>
+    /// <summary>
+    /// Removes <typeparamref name="T"/> when present; removing the last component destroys the entity. Nothing
+    /// happens when the entity is gone.
+    /// </summary>
     public void Del<T>() where T : struct => WorldOrThrow().DeleteComponent<T>(_id, _generation);
 
-    /// <summary>Removes every component and frees the id for reuse.</summary>
+    /// <summary>Removes every component and frees the id for reuse; nothing happens when the entity is already gone.</summary>
     public void Destroy() => WorldOrThrow().DestroyEntity(_id, _generation);
 
     public bool Equals(Entity other) =>

@@ -90,9 +90,7 @@ public abstract partial class Filter
     {
         if (_walks > 0)
         {
-            if (_deferredCount == _deferred.Length)
-                Array.Resize(ref _deferred, _deferredCount * 2);
-            _deferred[_deferredCount++] = id;
+            Growable.Append(ref _deferred, ref _deferredCount, id);
         }
         else
         {
@@ -143,6 +141,29 @@ public abstract partial class Filter
 
     /// <summary>Re-reads the value arrays of the included pools after one of them grew.</summary>
     internal abstract void RefreshStorage();
+
+    /// <summary>The value in <paramref name="slot"/> of a column's array; a type ignored by filters keeps no data to hand out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected static ref T Item<T>(T[] items, int slot)
+        where T : struct
+    {
+        if (ComponentType<T>.IsIgnoredInFilter)
+            ThrowIgnored<T>();
+        return ref items[slot];
+    }
+
+    /// <summary>For an exclude variant: leaves out the entities that carry <typeparamref name="X1"/>.</summary>
+    private protected static void Excluding<X1>(World world, List<PoolBase> excludes)
+        where X1 : struct => excludes.Add(world.GetPoolBase<X1>());
+
+    /// <summary>For an exclude variant: leaves out the entities that carry <typeparamref name="X1"/> or <typeparamref name="X2"/>.</summary>
+    private protected static void Excluding<X1, X2>(World world, List<PoolBase> excludes)
+        where X1 : struct
+        where X2 : struct
+    {
+        excludes.Add(world.GetPoolBase<X1>());
+        excludes.Add(world.GetPoolBase<X2>());
+    }
 
     private protected static void ThrowIgnored<T>() =>
         throw new InvalidOperationException($"{typeof(T).Name} is ignored by filters: its data is not kept here.");

@@ -11,8 +11,7 @@ namespace DeliveryCity.Platform.Ecs;
 public class Filter<T1> : Filter
     where T1 : struct
 {
-    private ComponentPool<T1> _pool1 = null!;
-    private T1[] _items1 = [];
+    private Column<T1> _column1;
 
     internal Filter()
     {
@@ -20,25 +19,12 @@ public class Filter<T1> : Filter
 
     /// <summary>The T1 of the entity at <paramref name="index"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref T1 Get1(int index)
-    {
-        if (ComponentType<T1>.IsIgnoredInFilter)
-            ThrowIgnored<T1>();
-        return ref _items1[Slots[index]];
-    }
+    public ref T1 Get1(int index) => ref Item(_column1.Items, Slots[index]);
 
-    internal sealed override void RefreshStorage()
-    {
-        _items1 = _pool1.Items;
-    }
+    internal sealed override void RefreshStorage() => _column1.Refresh();
 
-    private protected sealed override void BindIncludes(World world, List<PoolBase> includes)
-    {
-        _pool1 = world.GetPool<T1>();
-        _pool1.AddReader(this);
-        _items1 = _pool1.Items;
-        includes.Add(_pool1);
-    }
+    private protected sealed override void BindIncludes(World world, List<PoolBase> includes) =>
+        _column1.Bind(this, world, includes);
 
     /// <summary>The same filter, without the entities that carry <typeparamref name="X1"/>.</summary>
     public class Exclude<X1> : Filter<T1>
@@ -48,10 +34,7 @@ public class Filter<T1> : Filter
         {
         }
 
-        private protected sealed override void BindExcludes(World world, List<PoolBase> excludes)
-        {
-            excludes.Add(world.GetPoolBase<X1>());
-        }
+        private protected sealed override void BindExcludes(World world, List<PoolBase> excludes) => Excluding<X1>(world, excludes);
     }
 
     /// <summary>The same filter, without the entities that carry <typeparamref name="X1"/>, <typeparamref name="X2"/>.</summary>
@@ -63,10 +46,6 @@ public class Filter<T1> : Filter
         {
         }
 
-        private protected sealed override void BindExcludes(World world, List<PoolBase> excludes)
-        {
-            excludes.Add(world.GetPoolBase<X1>());
-            excludes.Add(world.GetPoolBase<X2>());
-        }
+        private protected sealed override void BindExcludes(World world, List<PoolBase> excludes) => Excluding<X1, X2>(world, excludes);
     }
 }

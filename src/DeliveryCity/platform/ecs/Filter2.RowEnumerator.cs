@@ -27,8 +27,8 @@ public partial class Filter<T1, T2>
             _count = count;
             _index = -1;
             _version = filter._storageVersion;
-            _items1 = filter._items1;
-            _items2 = filter._items2;
+            _items1 = filter._column1.Items;
+            _items2 = filter._column2.Items;
         }
 
         /// <summary>The current row.</summary>
@@ -58,8 +58,8 @@ public partial class Filter<T1, T2>
             if (_version != filter._storageVersion)
             {
                 _version = filter._storageVersion;
-                _items1 = filter._items1;
-                _items2 = filter._items2;
+                _items1 = filter._column1.Items;
+                _items2 = filter._column2.Items;
             }
 
             return true;

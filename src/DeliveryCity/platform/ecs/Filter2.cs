@@ -12,10 +12,8 @@ public partial class Filter<T1, T2> : Filter
     where T1 : struct
     where T2 : struct
 {
-    private ComponentPool<T1> _pool1 = null!;
-    private T1[] _items1 = [];
-    private ComponentPool<T2> _pool2 = null!;
-    private T2[] _items2 = [];
+    private Column<T1> _column1;
+    private Column<T2> _column2;
     private int _storageVersion;
 
     internal Filter()
@@ -24,26 +22,16 @@ public partial class Filter<T1, T2> : Filter
 
     /// <summary>The T1 of the entity at <paramref name="index"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref T1 Get1(int index)
-    {
-        if (ComponentType<T1>.IsIgnoredInFilter)
-            ThrowIgnored<T1>();
-        return ref _items1[Slots[(nint)index * 2]];
-    }
+    public ref T1 Get1(int index) => ref Item(_column1.Items, Slots[(nint)index * 2]);
 
     /// <summary>The T2 of the entity at <paramref name="index"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref T2 Get2(int index)
-    {
-        if (ComponentType<T2>.IsIgnoredInFilter)
-            ThrowIgnored<T2>();
-        return ref _items2[Slots[(nint)index * 2 + 1]];
-    }
+    public ref T2 Get2(int index) => ref Item(_column2.Items, Slots[(nint)index * 2 + 1]);
 
     internal sealed override void RefreshStorage()
     {
-        _items1 = _pool1.Items;
-        _items2 = _pool2.Items;
+        _column1.Refresh();
+        _column2.Refresh();
         _storageVersion++;
     }
 
@@ -55,14 +43,8 @@ public partial class Filter<T1, T2> : Filter
 
     private protected sealed override void BindIncludes(World world, List<PoolBase> includes)
     {
-        _pool1 = world.GetPool<T1>();
-        _pool1.AddReader(this);
-        _items1 = _pool1.Items;
-        includes.Add(_pool1);
-        _pool2 = world.GetPool<T2>();
-        _pool2.AddReader(this);
-        _items2 = _pool2.Items;
-        includes.Add(_pool2);
+        _column1.Bind(this, world, includes);
+        _column2.Bind(this, world, includes);
     }
 
     /// <summary>The same filter, without the entities that carry <typeparamref name="X1"/>.</summary>
@@ -73,10 +55,7 @@ public partial class Filter<T1, T2> : Filter
         {
         }
 
-        private protected sealed override void BindExcludes(World world, List<PoolBase> excludes)
-        {
-            excludes.Add(world.GetPoolBase<X1>());
-        }
+        private protected sealed override void BindExcludes(World world, List<PoolBase> excludes) => Excluding<X1>(world, excludes);
     }
 
     /// <summary>The same filter, without the entities that carry <typeparamref name="X1"/>, <typeparamref name="X2"/>.</summary>
@@ -88,10 +67,6 @@ public partial class Filter<T1, T2> : Filter
         {
         }
 
-        private protected sealed override void BindExcludes(World world, List<PoolBase> excludes)
-        {
-            excludes.Add(world.GetPoolBase<X1>());
-            excludes.Add(world.GetPoolBase<X2>());
-        }
+        private protected sealed override void BindExcludes(World world, List<PoolBase> excludes) => Excluding<X1, X2>(world, excludes);
     }
 }

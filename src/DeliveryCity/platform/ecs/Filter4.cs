@@ -14,14 +14,10 @@ public class Filter<T1, T2, T3, T4> : Filter
     where T3 : struct
     where T4 : struct
 {
-    private ComponentPool<T1> _pool1 = null!;
-    private T1[] _items1 = [];
-    private ComponentPool<T2> _pool2 = null!;
-    private T2[] _items2 = [];
-    private ComponentPool<T3> _pool3 = null!;
-    private T3[] _items3 = [];
-    private ComponentPool<T4> _pool4 = null!;
-    private T4[] _items4 = [];
+    private Column<T1> _column1;
+    private Column<T2> _column2;
+    private Column<T3> _column3;
+    private Column<T4> _column4;
 
     internal Filter()
     {
@@ -29,66 +25,34 @@ public class Filter<T1, T2, T3, T4> : Filter
 
     /// <summary>The T1 of the entity at <paramref name="index"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref T1 Get1(int index)
-    {
-        if (ComponentType<T1>.IsIgnoredInFilter)
-            ThrowIgnored<T1>();
-        return ref _items1[Slots[(nint)index * 4]];
-    }
+    public ref T1 Get1(int index) => ref Item(_column1.Items, Slots[(nint)index * 4]);
 
     /// <summary>The T2 of the entity at <paramref name="index"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref T2 Get2(int index)
-    {
-        if (ComponentType<T2>.IsIgnoredInFilter)
-            ThrowIgnored<T2>();
-        return ref _items2[Slots[(nint)index * 4 + 1]];
-    }
+    public ref T2 Get2(int index) => ref Item(_column2.Items, Slots[(nint)index * 4 + 1]);
 
     /// <summary>The T3 of the entity at <paramref name="index"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref T3 Get3(int index)
-    {
-        if (ComponentType<T3>.IsIgnoredInFilter)
-            ThrowIgnored<T3>();
-        return ref _items3[Slots[(nint)index * 4 + 2]];
-    }
+    public ref T3 Get3(int index) => ref Item(_column3.Items, Slots[(nint)index * 4 + 2]);
 
     /// <summary>The T4 of the entity at <paramref name="index"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref T4 Get4(int index)
-    {
-        if (ComponentType<T4>.IsIgnoredInFilter)
-            ThrowIgnored<T4>();
-        return ref _items4[Slots[(nint)index * 4 + 3]];
-    }
+    public ref T4 Get4(int index) => ref Item(_column4.Items, Slots[(nint)index * 4 + 3]);
 
     internal sealed override void RefreshStorage()
     {
-        _items1 = _pool1.Items;
-        _items2 = _pool2.Items;
-        _items3 = _pool3.Items;
-        _items4 = _pool4.Items;
+        _column1.Refresh();
+        _column2.Refresh();
+        _column3.Refresh();
+        _column4.Refresh();
     }
 
     private protected sealed override void BindIncludes(World world, List<PoolBase> includes)
     {
-        _pool1 = world.GetPool<T1>();
-        _pool1.AddReader(this);
-        _items1 = _pool1.Items;
-        includes.Add(_pool1);
-        _pool2 = world.GetPool<T2>();
-        _pool2.AddReader(this);
-        _items2 = _pool2.Items;
-        includes.Add(_pool2);
-        _pool3 = world.GetPool<T3>();
-        _pool3.AddReader(this);
-        _items3 = _pool3.Items;
-        includes.Add(_pool3);
-        _pool4 = world.GetPool<T4>();
-        _pool4.AddReader(this);
-        _items4 = _pool4.Items;
-        includes.Add(_pool4);
+        _column1.Bind(this, world, includes);
+        _column2.Bind(this, world, includes);
+        _column3.Bind(this, world, includes);
+        _column4.Bind(this, world, includes);
     }
 
     /// <summary>The same filter, without the entities that carry <typeparamref name="X1"/>.</summary>
@@ -99,9 +63,6 @@ public class Filter<T1, T2, T3, T4> : Filter
         {
         }
 
-        private protected sealed override void BindExcludes(World world, List<PoolBase> excludes)
-        {
-            excludes.Add(world.GetPoolBase<X1>());
-        }
+        private protected sealed override void BindExcludes(World world, List<PoolBase> excludes) => Excluding<X1>(world, excludes);
     }
 }

@@ -44,17 +44,13 @@ internal abstract class PoolBase
     internal void Release(int slot)
     {
         ClearSlot(slot);
-        if (_freeCount == _free.Length)
-            Array.Resize(ref _free, _freeCount * 2);
-        _free[_freeCount++] = slot;
+        Growable.Append(ref _free, ref _freeCount, slot);
     }
 
     /// <summary>Keeps the slot and its data until <see cref="FlushPending"/>: a walk may still read it.</summary>
     internal void ReleaseLater(int slot)
     {
-        if (_pendingCount == _pending.Length)
-            Array.Resize(ref _pending, _pendingCount * 2);
-        _pending[_pendingCount++] = slot;
+        Growable.Append(ref _pending, ref _pendingCount, slot);
     }
 
     internal void FlushPending()

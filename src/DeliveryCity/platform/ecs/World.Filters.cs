@@ -27,9 +27,7 @@ public sealed partial class World
         filter = (Filter)Activator.CreateInstance(filterType, nonPublic: true)!;
         filter.Attach(this);
         _filtersByClass.Add(filterType, filter);
-        if (_filterCount == _filterList.Length)
-            Array.Resize(ref _filterList, _filterCount * 2);
-        _filterList[_filterCount++] = filter;
+        Growable.Append(ref _filterList, ref _filterCount, filter);
         return filter;
     }
 
@@ -50,16 +48,8 @@ public sealed partial class World
             Array.Resize(ref _filtersByTypeCount, capacity);
         }
 
-        var list = _filtersByType[typeId] ??= new Filter[4];
-        var count = _filtersByTypeCount[typeId];
-        if (count == list.Length)
-        {
-            Array.Resize(ref list, count * 2);
-            _filtersByType[typeId] = list;
-        }
-
-        list[count] = filter;
-        _filtersByTypeCount[typeId] = count + 1;
+        _filtersByType[typeId] ??= new Filter[4];
+        Growable.Append(ref _filtersByType[typeId]!, ref _filtersByTypeCount[typeId], filter);
     }
 
     internal void OnWalkStarted() => _walks++;

@@ -126,7 +126,7 @@ public sealed partial class World
     internal void DeleteComponent<T>(int id, int generation) where T : struct
     {
         if (!IsEntityAlive(id, generation))
-            ThrowDead(id, generation);
+            return; // already gone: nothing is left to remove (see Entity)
         var typeId = ComponentType<T>.Id;
         if (typeId < _pools.Length && _pools[typeId] is { } pool && pool.Sparse[id] != 0)
             RemoveComponent(pool, id, destroyWhenEmpty: true);
@@ -135,7 +135,7 @@ public sealed partial class World
     internal void DestroyEntity(int id, int generation)
     {
         if (!IsEntityAlive(id, generation))
-            ThrowDead(id, generation);
+            return; // already gone, perhaps by another system this frame (see Entity)
         var types = _componentTypes[id];
         while (_componentCounts[id] > 0)
             RemoveComponent(_pools[types![_componentCounts[id] - 1]]!, id, destroyWhenEmpty: false);
@@ -151,7 +151,7 @@ public sealed partial class World
         if (IsLocked)
         {
             if (!pool.HasPending)
-                AddPendingPool(pool);
+                Growable.Append(ref _pendingPools, ref _pendingPoolCount, pool);
             pool.ReleaseLater(slot);
         }
         else
@@ -200,9 +200,7 @@ public sealed partial class World
             Array.Resize(ref _pools, Math.Max(typeId + 1, _pools.Length * 2));
         var pool = new ComponentPool<T>(_generations.Length);
         _pools[typeId] = pool;
-        if (_poolCount == _poolList.Length)
-            Array.Resize(ref _poolList, _poolCount * 2);
-        _poolList[_poolCount++] = pool;
+        Growable.Append(ref _poolList, ref _poolCount, pool);
         return pool;
     }
 
@@ -215,28 +213,12 @@ public sealed partial class World
         if (IsLocked)
         {
             // A walk may still hold this id; hand it out again only once every walk has ended.
-            if (_pendingCount == _pendingIds.Length)
-                Array.Resize(ref _pendingIds, _pendingCount * 2);
-            _pendingIds[_pendingCount++] = id;
+            Growable.Append(ref _pendingIds, ref _pendingCount, id);
         }
         else
         {
-            PushFreeId(id);
+            Growable.Append(ref _freeIds, ref _freeCount, id);
         }
-    }
-
-    private void PushFreeId(int id)
-    {
-        if (_freeCount == _freeIds.Length)
-            Array.Resize(ref _freeIds, _freeCount * 2);
-        _freeIds[_freeCount++] = id;
-    }
-
-    private void AddPendingPool(PoolBase pool)
-    {
-        if (_pendingPoolCount == _pendingPools.Length)
-            Array.Resize(ref _pendingPools, _pendingPoolCount * 2);
-        _pendingPools[_pendingPoolCount++] = pool;
     }
 
     /// <summary>Called when the last walk of any filter ends.</summary>
@@ -246,7 +228,7 @@ public sealed partial class World
             _pendingPools[i].FlushPending();
         _pendingPoolCount = 0;
         for (var i = 0; i < _pendingCount; i++)
-            PushFreeId(_pendingIds[i]);
+            Growable.Append(ref _freeIds, ref _freeCount, _pendingIds[i]);
         _pendingCount = 0;
     }
 

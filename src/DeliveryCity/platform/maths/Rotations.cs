@@ -87,21 +87,14 @@ public static class Rotations
     /// <paramref name="up"/> as possible. A zero forward gives identity; an up parallel to forward gives the
     /// shortest turn from +Z to forward.
     /// </summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
-    {
-        float length = forward.Length();
-        if (!(length > 1e-12f) || float.IsInfinity(length))
-            return Quaternion.Identity;
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up) => Look(forward, up, null);
 
-        Vector3 f = forward / length;
-        Vector3 right = Vector3.Cross(up, f);
-        float rightLength = right.Length();
-        if (!(rightLength > 1e-6f * up.Length()) || float.IsInfinity(rightLength))
-            return FromToRotation(Vector3.UnitZ, f);
-
-        Vector3 r = right / rightLength;
-        return FromBasis(r, Vector3.Cross(f, r), f);
-    }
+    /// <summary>
+    /// As <see cref="LookRotation(Vector3, Vector3)"/>, but when <paramref name="up"/> is parallel to forward (a
+    /// camera looking straight down on its target) the roll of <paramref name="current"/> is kept: its right axis,
+    /// squared to forward, stays the right axis, so the view does not spin as it passes over the pole.
+    /// </summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up, Quaternion current) => Look(forward, up, current);
 
     /// <summary>The rotation whose +Z points along <paramref name="forward"/>, with +Y kept as close to world up as possible.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
@@ -185,6 +178,30 @@ public static class Rotations
         // A value just above -180 may round to -180 in float, which belongs to the other end.
         float result = (float)delta;
         return result <= -180f ? 180f : result;
+    }
+
+    private static Quaternion Look(Vector3 forward, Vector3 up, Quaternion? current)
+    {
+        float length = forward.Length();
+        if (!(length > 1e-12f) || float.IsInfinity(length))
+            return Quaternion.Identity;
+
+        Vector3 f = forward / length;
+        Vector3 right = Vector3.Cross(up, f);
+        float rightLength = right.Length();
+        if (!(rightLength > 1e-6f * up.Length()) || float.IsInfinity(rightLength))
+        {
+            if (current is not { } keep)
+                return FromToRotation(Vector3.UnitZ, f);
+            Vector3 keptRight = Right(keep);
+            right = keptRight - (Vector3.Dot(keptRight, f) * f);
+            rightLength = right.Length();
+            if (!(rightLength > 1e-6f))
+                return FromToRotation(Vector3.UnitZ, f);
+        }
+
+        Vector3 r = right / rightLength;
+        return FromBasis(r, Vector3.Cross(f, r), f);
     }
 
     private static float Wrap360(double degrees)

@@ -19,15 +19,9 @@ public static class VectorMath
     /// <summary>Steps <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxDelta"/>, never past it. A delta of zero or less (or NaN) stays put.</summary>
     public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDelta)
     {
-        Vector2 difference = target - current;
-        float squared = difference.LengthSquared();
-        if (squared == 0)
-            return target;
-        if (!(maxDelta > 0))
-            return current;
-        if (squared <= maxDelta * maxDelta)
-            return target;
-        return current + difference * (maxDelta / MathF.Sqrt(squared));
+        // The step in the plane z = 0: the zero z adds nothing to any length, so the result is the same to the bit.
+        Vector3 moved = MoveTowards(new Vector3(current, 0f), new Vector3(target, 0f), maxDelta);
+        return new Vector2(moved.X, moved.Y);
     }
 
     /// <summary>Steps <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxDelta"/>, never past it. A delta of zero or less (or NaN) stays put.</summary>

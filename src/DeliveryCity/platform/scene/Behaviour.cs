@@ -57,7 +57,10 @@ public abstract class Behaviour
     /// <summary>Called in the update step of every frame while active and enabled.</summary>
     protected internal virtual void Update() { }
 
-    /// <summary>Called every frame while active and enabled, after the virtual cameras have moved the main camera.</summary>
+    /// <summary>
+    /// Called every frame while active and enabled, after the virtual cameras have moved the main camera: the place
+    /// for whatever must see this frame's camera pose, such as a billboard turning with it.
+    /// </summary>
     protected internal virtual void LateUpdate() { }
 
     /// <summary>Called whenever the behaviour stops being active and enabled.</summary>
@@ -80,4 +83,10 @@ public abstract class Behaviour
 
     /// <summary>The behaviour of type T on the same object, if any.</summary>
     public T? GetBehaviour<T>() where T : class => SceneObject.GetBehaviour<T>();
+
+    /// <summary>
+    /// The nearest behaviour of type T on this behaviour's object or its ancestors, if any. A trigger on a child
+    /// object finds the view of the thing it belongs to this way, and so does the other collider of a contact.
+    /// </summary>
+    public T? GetBehaviourInParent<T>() where T : class => SceneObject.GetBehaviourInParent<T>();
 }

@@ -82,8 +82,10 @@ public sealed class Engine
 
     /// <summary>
     /// One frame, in the order every part of the game relies on:
-    /// input, HUD events, physics contacts, starts, updates, routines, tweens, cameras, then removal of what was
-    /// destroyed and any scene load asked for. The desktop draws after this returns.
+    /// input, HUD events, physics contacts, starts, updates, routines, tweens, cameras, late updates, then removal
+    /// of what was destroyed and any scene load asked for. The desktop draws after this returns. Late updates come
+    /// after the cameras have moved, so what must face or follow this frame's camera (billboards, screen-space
+    /// labels) is placed there and drawn without a frame's lag.
     /// </summary>
     public void Frame(float deltaTime)
     {

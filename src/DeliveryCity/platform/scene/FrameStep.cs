@@ -15,6 +15,6 @@ public enum FrameStep
     /// <summary>7: tweens and animations advance.</summary>
     Tweens,
 
-    /// <summary>8: the virtual camera of highest priority drives the main camera.</summary>
+    /// <summary>8: the virtual camera of highest priority drives the main camera; behaviours' late updates follow it.</summary>
     Cameras,
 }

@@ -261,6 +261,22 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// The nearest behaviour of type T on this object or its ancestors: this object's first, else its parent's, and
+    /// so on up to the root; null when none holds one. Activity is not looked at: an active object's ancestors are
+    /// active anyway.
+    /// </summary>
+    public T? GetBehaviourInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            var found = o.GetBehaviour<T>();
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
     /// <summary>Adds every behaviour of type T on this object and its descendants, depth first.</summary>
     public void GetBehavioursInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {

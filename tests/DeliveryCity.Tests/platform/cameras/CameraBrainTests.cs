@@ -14,8 +14,7 @@ public class CameraBrainTests
         public Fixture()
         {
             Brain = CameraBrain.Of(Engine);
-            Brain.DefaultBlend = 2f;
-            Main = Engine.CreateObject("Main Camera").AddBehaviour(new Camera());
+            Main = Engine.CreateObject("Main Camera").AddBehaviour(new Camera { DefaultBlend = 2f });
             City = AddVirtualCamera("City Camera", new Vector3(0f, 30f, -20f), Pitch(50f), 20f, 1);
             Garage = AddVirtualCamera("Garage Camera", new Vector3(40f, 10f, 30f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f), 8f, 0);
         }
@@ -198,7 +197,7 @@ public class CameraBrainTests
         target.Position = targetPosition;
         f.Garage.LookAt = target;
         f.Garage.Priority = 5;
-        f.Brain.DefaultBlend = 0f;
+        f.Main.DefaultBlend = 0f;
 
         f.Frames(1);
 
@@ -267,6 +266,68 @@ public class CameraBrainTests
         var fresh = f.AddVirtualCamera("Fresh Camera", new Vector3(1f, 2f, 3f), Quaternion.Identity, 6f, 0);
         f.Frames(1);
         AtExactly(fresh, f.Main);
+    }
+
+    [Fact]
+    public void The_blend_time_is_the_main_cameras_and_a_camera_made_main_brings_its_own()
+    {
+        var f = new Fixture();
+        f.Main.DefaultBlend = 0.5f;
+        f.Frames(1);
+        f.Garage.Priority = 5;
+        f.Frames(4);
+        Assert.True(f.Brain.IsBlending);
+        f.Frames(1);
+        Assert.False(f.Brain.IsBlending);
+        AtExactly(f.Garage, f.Main);
+
+        var cutter = f.Engine.CreateObject("Cutting Camera").AddBehaviour(new Camera { DefaultBlend = 0f });
+        f.Brain.SetMainCamera(cutter);
+        f.Garage.Priority = 0;
+        f.Frames(1);
+        Assert.False(f.Brain.IsBlending);
+        AtExactly(f.City, cutter);
+    }
+
+    [Fact]
+    public void A_late_update_sees_the_pose_the_main_camera_took_in_the_same_frame()
+    {
+        var f = new Fixture();
+        var label = f.Engine.CreateObject("label");
+        var billboard = label.AddBehaviour(new Billboard { Brain = f.Brain });
+        f.Frames(1);
+        f.Garage.Priority = 5;
+
+        // While the blend runs the main camera moves every frame, so a reader in the update step lags one behind.
+        var blendFrames = 0;
+        for (var frame = 0; frame < 22; frame++)
+        {
+            f.Frames(1);
+            Assert.True(MathF.Abs(Quaternion.Dot(f.Main.Rotation, label.Rotation)) > 0.999999f, $"frame {frame}");
+            Assert.Equal(f.Main.Position, billboard.SeenPosition);
+            if (!f.Brain.IsBlending) continue;
+            blendFrames++;
+            Assert.NotEqual(f.Main.Position, billboard.SeenInUpdate);
+        }
+
+        Assert.Equal(19, blendFrames);
+    }
+
+    // Turns its object the way the main camera looks, as a label that faces the screen does.
+    private sealed class Billboard : Behaviour
+    {
+        public CameraBrain Brain { get; init; } = null!;
+        public Vector3 SeenPosition { get; private set; }
+        public Vector3 SeenInUpdate { get; private set; }
+
+        protected internal override void Update() => SeenInUpdate = Brain.MainCamera!.Position;
+
+        protected internal override void LateUpdate()
+        {
+            var main = Brain.MainCamera!;
+            SceneObject.Rotation = main.Rotation;
+            SeenPosition = main.Position;
+        }
     }
 
     private sealed class Driver : Behaviour

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Maths;
 using DeliveryCity.Platform.Scene;
@@ -150,6 +151,22 @@ public class SceneLoaderTests
         Assert.Contains("must not be negative", error.Message, StringComparison.Ordinal);
         Assert.Empty(engine.ActiveScene.Roots);
         Assert.Equal(0, engine.BehaviourCount);
+    }
+
+    [Theory]
+    [InlineData("", 2f)]
+    [InlineData(", \"DefaultBlend\": 0.75", 0.75f)]
+    [InlineData(", \"DefaultBlend\": 0", 0f)]
+    public void A_camera_takes_its_blend_time_from_the_file_and_two_seconds_without_one(string member, float blend)
+    {
+        var engine = new Engine();
+        var json = ContentFixtures.Scene($$"""{ "id": "main", "components": [ { "$type": "Camera", "OrthographicSize": 16{{member}} } ] }""");
+
+        var result = new SceneLoader(ContentFixtures.Registry().Add<Camera>()).LoadScene(ContentFixtures.File, json, engine);
+
+        Assert.Empty(result.Errors);
+        var camera = result.Objects["main"].GetBehaviour<Camera>()!;
+        Assert.Equal((blend, 16f), (camera.DefaultBlend, camera.OrthographicSize));
     }
 
     [Fact]

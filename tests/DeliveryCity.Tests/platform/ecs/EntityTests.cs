@@ -61,11 +61,17 @@ public class EntityTests
         Assert.Equal(0, world.AliveEntityCount);
     }
 
-    public static TheoryData<string> DeadHandleUses => ["Get", "Del", "Destroy"];
+    // Get would have to add a component to nothing; removals of what is already gone do nothing.
+    public static TheoryData<string, bool> DeadHandleUses => new()
+    {
+        { "Get", true },
+        { "Del", false },
+        { "Destroy", false },
+    };
 
     [Theory]
     [MemberData(nameof(DeadHandleUses))]
-    public void ADeadHandleThrowsAndLeavesTheNewOwnerOfItsIdAlone(string use)
+    public void ADeadHandleLeavesTheNewOwnerOfItsIdAlone(string use, bool throws)
     {
         var world = new World();
         var old = world.NewEntity();
@@ -82,10 +88,14 @@ public class EntityTests
             _ => old.Destroy,
         };
 
-        Assert.Throws<InvalidOperationException>(act);
+        if (throws)
+            Assert.Throws<InvalidOperationException>(act);
+        else
+            act();
         Assert.False(old.Has<A>());
         Assert.True(owner.IsAlive());
         Assert.Equal(7, owner.Get<A>().Value);
+        Assert.Equal(1, world.AliveEntityCount);
     }
 
     [Fact]
@@ -97,6 +107,8 @@ public class EntityTests
         Assert.False(entity.IsAlive());
         Assert.False(entity.Has<A>());
         Assert.Throws<InvalidOperationException>(() => entity.Get<A>());
+        Assert.Throws<InvalidOperationException>(entity.Del<A>);
+        Assert.Throws<InvalidOperationException>(entity.Destroy);
     }
 
     [Fact]
@@ -137,6 +149,8 @@ public class EntityTests
         Assert.True(filter.IsEmpty());
         Assert.Equal(0, world.AliveEntityCount);
         Assert.Throws<InvalidOperationException>(() => entity.Get<A>());
+        entity.Del<A>(); // gone with its world: nothing to remove
+        entity.Destroy();
         Assert.Throws<InvalidOperationException>(() => world.NewEntity());
         Assert.Throws<InvalidOperationException>(() => world.GetFilter<Filter<B>>());
     }

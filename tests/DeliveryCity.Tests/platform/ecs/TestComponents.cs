@@ -34,4 +34,10 @@ internal static class TestComponents
     {
         public int Frame;
     }
+
+    // An event that names another entity, as a marker removal does.
+    public struct Drop
+    {
+        public Entity Target;
+    }
 }

@@ -212,6 +212,30 @@ public class RotationsTests
         SameRotation(Rotations.Euler(30, 45, 0), Rotations.LookRotation(Rotations.Forward(Rotations.Euler(30, 45, 0))));
     }
 
+    public static TheoryData<Vector3, Vector3, Quaternion, Vector3> KeptRolls => new()
+    {
+        // Straight down on the target: the right axis of the pose before stays, so the view does not spin.
+        { -Y, Y, Rotations.Euler(60, 30, 0), Rotations.Right(Rotations.Euler(0, 30, 0)) },
+        { Y, Y, Rotations.Euler(-60, 200, 0), Rotations.Right(Rotations.Euler(0, 200, 0)) },
+        // A rolled pose gives its right axis squared to forward.
+        { -Y, Y, Rotations.Euler(0, 0, 40), X },
+        // Its right axis along forward: the shortest turn, as without a pose.
+        { X, X, Quaternion.Identity, -Z },
+        // Forward not along up: the pose before plays no part.
+        { new(0, -1, 1), Y, Rotations.Euler(10, 120, 45), X },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptRolls))]
+    public void Look_rotation_along_up_keeps_the_roll_of_the_pose_before(Vector3 forward, Vector3 up, Quaternion current, Vector3 expectedRight)
+    {
+        Quaternion q = Rotations.LookRotation(forward, up, current);
+
+        Near(Vector3.Normalize(forward), Rotations.Forward(q));
+        Near(expectedRight, Rotations.Right(q));
+        Near(1f, q.Length(), 1e-5f);
+    }
+
     [Fact]
     public void Look_rotation_of_nothing_is_identity()
     {

@@ -239,6 +239,60 @@ public class ContactTests
         return (car, Still(true));
     }
 
+    public static TheoryData<string, string[]> ViewPlaces => new()
+    {
+        { "parent", ["shop<truck"] },
+        { "grandparent", ["street<truck"] },
+        { "door and parent", ["door<truck"] },
+        { "none", [] },
+    };
+
+    // A shop's door is a child trigger that passes contacts on to the shop's view; the truck's collider sits on a
+    // child of the truck, so the view finds the truck above the collider it was handed.
+    [Theory]
+    [MemberData(nameof(ViewPlaces))]
+    public void A_child_trigger_hands_its_contact_to_the_nearest_view_on_itself_or_above(string where, string[] heard)
+    {
+        var street = _engine.CreateObject("street");
+        var shop = _engine.CreateObject("shop", street);
+        var door = Fixture.Box(_engine, "door", Vector3.Zero, new Vector3(4, 2, 4), Layers.IgnoreRaycast, trigger: true, parent: shop).SceneObject;
+        door.AddBehaviour<DoorTrigger>();
+        var views = where switch
+        {
+            "parent" => [shop],
+            "grandparent" => [street],
+            "door and parent" => new[] { door, shop },
+            _ => [],
+        };
+        foreach (var view in views) view.AddBehaviour(new ShopView { Journal = _journal });
+        var truck = _engine.CreateObject("truck");
+        truck.AddBehaviour<Rigidbody>();
+        truck.AddBehaviour<TruckView>();
+        Fixture.Box(_engine, "car-body", Vector3.Zero, Vector3.One, parent: truck);
+        truck.Position = new Vector3(-20, 0, 0);
+
+        DriveThrough(truck, -20, 0, 0);
+
+        Assert.Equal(heard, _journal);
+    }
+
+    private sealed class DoorTrigger : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other) => GetBehaviourInParent<ShopView>()?.CarNear(other);
+    }
+
+    private sealed class ShopView : Behaviour
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public void CarNear(Collider other) =>
+            Journal.Add($"{SceneObject.Name}<{other.GetBehaviourInParent<TruckView>()?.SceneObject.Name ?? "nothing"}");
+    }
+
+    private sealed class TruckView : Behaviour
+    {
+    }
+
     [Fact]
     public void A_body_switched_off_and_on_again_inside_a_trigger_enters_it_anew()
     {
