@@ -7,7 +7,7 @@ using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Input;
 using Raylib_cs;
 
-namespace DeliveryCity.Tools.Shot;
+namespace DeliveryCity.Shot;
 
 /// <summary>
 /// The real renderer in a real window: plays the level at a fixed frame time (with a script, or idle), saves

@@ -1,7 +1,7 @@
 using DeliveryCity.App;
 using DeliveryCity.Desktop.App;
 
-namespace DeliveryCity.Tools.Shot;
+namespace DeliveryCity.Shot;
 
 /// <summary><c>shot [options]</c>: runs the real renderer in a window and saves screenshots.</summary>
 public static class ShotVerb
