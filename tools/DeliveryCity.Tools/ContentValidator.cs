@@ -1,4 +1,5 @@
 using System.Text.Json;
+using DeliveryCity.Core.Content;
 using DeliveryCity.Platform.Content;
 
 namespace DeliveryCity.Tools;

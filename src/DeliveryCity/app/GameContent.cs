@@ -1,4 +1,5 @@
 using DeliveryCity.Core;
+using DeliveryCity.Core.Content;
 using DeliveryCity.Hud;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Content;
