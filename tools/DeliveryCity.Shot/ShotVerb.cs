@@ -23,12 +23,6 @@ public static class ShotVerb
             return 2;
         }
 
-        if (!GameWindow.CanOpen(out var why))
-        {
-            errors.WriteLine($"shot: {why}");
-            return 1;
-        }
-
         try
         {
             var script = options.ScriptFile switch
