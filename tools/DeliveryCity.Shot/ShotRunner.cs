@@ -66,6 +66,7 @@ public sealed class ShotRunner
         });
         input.ScreenWidth = window.Width;
         input.ScreenHeight = window.Height;
+        if (_options.ScriptFile is null) _output.WriteLine("shot: no script, the level idles");
 
         var log = new Action<string>(line => _errors.WriteLine(line));
         using var view = new GameView(log);

@@ -30,7 +30,6 @@ public static class ShotVerb
                 null => [],
                 var path => File.Exists(path) ? File.ReadLines(path) : throw new FileNotFoundException($"no script file {path}"),
             };
-            if (options.ScriptFile is null) output.WriteLine("shot: no script, the level idles");
             var runner = new ShotRunner(options, output, errors);
             runner.Run(script);
             return runner.Faults == 0 ? 0 : 1;
