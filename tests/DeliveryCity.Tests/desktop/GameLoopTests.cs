@@ -47,6 +47,7 @@ public sealed class GameLoopTests
 
         Assert.True(finished == run, "the game opened its window instead of refusing the level list");
         Assert.Equal(1, await run);
+        Directory.Delete(content, recursive: true);
         Assert.Contains("cannot start", errors.ToString());
         Assert.Contains(named, errors.ToString());
     }

@@ -16,6 +16,7 @@ public sealed class ShotVerbTests
         using var errors = new StringWriter();
 
         var exit = ShotVerb.Run(["--content", content, "--frames", "3"], output, errors);
+        Directory.Delete(content, recursive: true);
 
         Assert.Equal(1, exit);
         Assert.Contains("content/tuning.json: Levels.SkipLevels: must be at least 0", errors.ToString(), StringComparison.Ordinal);
