@@ -1,4 +1,6 @@
 using System.Text.Json;
+using DeliveryCity.Core;
+using DeliveryCity.Core.Content;
 using DeliveryCity.Platform.Content;
 
 namespace DeliveryCity.Tools;
@@ -63,7 +65,6 @@ public sealed class ContentValidator
 
         var json = File.ReadAllText(_paths.TuningPath);
         if (!SceneFile.TryParseJson(display, json, _setupErrors, out var root)) return;
-        CheckLevelList(display, root);
         var record = setup.CreateTuning();
         if (record is null)
         {
@@ -74,33 +75,8 @@ public sealed class ContentValidator
         var errors = TuningFile.Apply(record, root, display, _loader.Registry);
         _setupErrors.AddRange(errors);
         if (errors.Count > 0) return;
+        if (record is StaticData game) LevelListCheck.Check(game.Levels, _paths, display, _setupErrors);
         Tuning = record;
         _loader.Registry.AddNamed(record.GetType(), name => name == "tuning" ? record : null, "tuning record");
-    }
-
-    // The level list must name scenes that exist, and leave at least one after the skipped ones.
-    private void CheckLevelList(string display, JsonElement root)
-    {
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("Levels", out var levels) || levels.ValueKind != JsonValueKind.Object) return;
-        if (!levels.TryGetProperty("Scenes", out var scenes) || scenes.ValueKind != JsonValueKind.Array || scenes.GetArrayLength() == 0)
-        {
-            _setupErrors.Add(new ContentError(display, null, "Levels.Scenes", "must list at least one scene"));
-            return;
-        }
-
-        var index = 0;
-        foreach (var scene in scenes.EnumerateArray())
-        {
-            var field = $"Levels.Scenes[{index++}]";
-            var name = scene.ValueKind == JsonValueKind.String ? scene.GetString() : null;
-            if (!_paths.TryGetLevelPath(name, out var path, out var fault)) _setupErrors.Add(new ContentError(display, null, field, fault!));
-            else if (!File.Exists(path)) _setupErrors.Add(new ContentError(display, null, field, $"no level file {_paths.Display(path)}"));
-        }
-
-        if (levels.TryGetProperty("SkipLevels", out var skip) && skip.ValueKind == JsonValueKind.Number
-            && (!skip.TryGetInt32(out var skipped) || skipped < 0 || skipped >= scenes.GetArrayLength()))
-        {
-            _setupErrors.Add(new ContentError(display, null, "Levels.SkipLevels", $"must be at least 0 and below the number of scenes ({scenes.GetArrayLength()})"));
-        }
     }
 }

@@ -9,8 +9,7 @@ public static class Program
           make-city --name NAME [--seed N] [--write] [--content DIR]   lay out one of the shipped cities
           sim [--level NAME] [--frames N | --seconds S] [--script FILE|-] [--seed N] [--dt S] [--dump-every N]
               [--tuning FILE] [--content DIR] [--out FILE] [--settings FILE]   play a level headless, state as JSON lines
-          shot [--level NAME] [--frames N] [--at F1,F2,...] [--out DIR] [--script FILE] [--size WxH] [--seed N]
-              [--no-msaa] [--content DIR] [--settings FILE]   the real renderer in a window: PNG screenshots, frame times
+        (shot, the real renderer in a window, is its own program: dotnet run --project tools/DeliveryCity.Shot -- shot)
         """;
 
     private static readonly Dictionary<string, HashSet<string>> Flags = new(StringComparer.Ordinal)
@@ -28,7 +27,6 @@ public static class Program
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(errors);
         if (args.Length > 0 && args[0] == "sim") return Sim.SimVerb.Run(args[1..], Console.In, output!, errors);
-        if (args.Length > 0 && args[0] == "shot") return Shot.ShotVerb.Run(args[1..], output!, errors);
         if (args.Length == 0 || !Flags.TryGetValue(args[0], out var flags))
         {
             errors.Write(Usage);

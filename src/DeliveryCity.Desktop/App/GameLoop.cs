@@ -3,7 +3,6 @@ using DeliveryCity.App;
 using DeliveryCity.Desktop.Audio;
 using DeliveryCity.Desktop.Input;
 using DeliveryCity.Platform.Audio;
-using DeliveryCity.Platform.Content;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.App;
@@ -20,6 +19,7 @@ public static class GameLoop
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(errors);
         var clock = new Stopwatch();
+        var input = new RaylibInputSource();
         GameApp app;
         try
         {
@@ -30,7 +30,8 @@ public static class GameLoop
                 ContentDir = options.ContentDir,
                 RealTime = () => clock.Elapsed.TotalSeconds,
                 LogSink = errors,
-                Input = new RaylibInputSource(),
+                LogErrorsOnly = !options.Verbose,
+                Input = input,
             });
             if (options.Level is { } level) app.StartLevel(level);
             else app.StartFromBoot();
@@ -45,15 +46,27 @@ public static class GameLoop
             return 1;
         }
 
+        try
+        {
+            return Play(app, options, input, clock, errors);
+        }
+        finally
+        {
+            app.Engine.Log.Flush();
+        }
+    }
+
+    private static int Play(GameApp app, PlayOptions options, RaylibInputSource input, Stopwatch clock, TextWriter errors)
+    {
         var log = new Action<string>(errors.WriteLine);
+        var faults = new PlayFaults(app);
         using var audio = new RaylibAudioDevice(new SoundBank(log));
         AudioModule.Of(app.Engine).Device = audio;
-        IReadOnlyList<ContentError>? levelFaults = null;
-        app.Content.Scenes.Faults += (_, faults) => levelFaults = faults;
         using var window = GameWindow.Open(new WindowSettings { Width = options.Width, Height = options.Height, Msaa = options.Msaa });
 
-        using var view = new GameView(log);
-        var pause = new PauseState();
+        // What the renderer baked is a developer's note, shown with --verbose only.
+        using var view = new GameView(log, options.Verbose ? log : _ => { });
+        var pause = new PauseState(input.SwallowPress);
         clock.Start();
         while (!window.CloseRequested)
         {
@@ -63,8 +76,9 @@ public static class GameLoop
             if (pause.Paused) clock.Stop();
             else clock.Start();
             if (run) app.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
-            // Boot loads the stored level a frame in, and a level can load the next one: either may be broken.
-            if (levelFaults is not null) return ContentFaults.Report(levelFaults, errors);
+            // Boot loads the stored level a frame in, and the engine may fail a scene load later: either leaves
+            // nothing to play.
+            if (faults.Report(errors) is { } exit) return exit;
             Raylib.BeginDrawing();
             view.Draw(app.Engine, window.Width, window.Height, pause.Paused);
             Raylib.EndDrawing();

@@ -13,11 +13,12 @@ public sealed class GameView : IDisposable
     private readonly HudRenderer _hud;
     private bool _disposed;
 
-    public GameView(Action<string> log)
+    // `log` hears of problems; `info`, when given, hears the renderer's notes on what it baked.
+    public GameView(Action<string> log, Action<string>? info = null)
     {
         Fonts = FontCache.FromContent(log);
         Text = new TextRenderer(Fonts);
-        World = new WorldRenderer(Fonts, log);
+        World = new WorldRenderer(Fonts, log, info);
         _hud = new HudRenderer(Fonts);
     }
 

@@ -1,8 +1,10 @@
 namespace DeliveryCity.Desktop.App;
 
 // Whether the window holds the game still. Esc toggles it, losing focus pauses it, and a click resumes it;
-// the frame that resumes runs no game frame, so the resuming click or key never reaches the game.
-public sealed class PauseState
+// the frame that resumes runs no game frame, so the resuming key never reaches the game. The resuming click is
+// handed to `clickResumed` (the input source swallows the press until the button is released), since the button
+// stays down into the frames that run again and would otherwise press a HUD button or tap the city.
+public sealed class PauseState(Action? clickResumed = null)
 {
     public bool Paused { get; private set; }
 
@@ -17,6 +19,7 @@ public sealed class PauseState
         if (Paused)
         {
             if (escapePressed || clicked) Paused = false;
+            if (clicked) clickResumed?.Invoke();
             return false;
         }
         if (escapePressed)

@@ -5,7 +5,7 @@ namespace DeliveryCity.Desktop.App;
 // The play command's few options, for developers: which level, which content, what window.
 public sealed record PlayOptions
 {
-    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--no-msaa] | --demo [demo options]";
+    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--no-msaa] [--verbose]";
 
     public string? Level { get; init; }
 
@@ -16,6 +16,9 @@ public sealed record PlayOptions
     public int Height { get; init; } = 720;
 
     public bool Msaa { get; init; } = true;
+
+    // Every debug-log line on standard error, not only the errors.
+    public bool Verbose { get; init; }
 
     // Throws ArgumentException naming the bad option.
     public static PlayOptions Parse(IReadOnlyList<string> args)
@@ -31,6 +34,7 @@ public sealed record PlayOptions
                 "--content" => options with { ContentDir = Value() },
                 "--size" => WithSize(options, Value()),
                 "--no-msaa" => options with { Msaa = false },
+                "--verbose" => options with { Verbose = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
         }

@@ -16,11 +16,7 @@ public sealed class SoundBank : IDisposable
     {
         _log = log;
         Clips = Synth.CreateAll();
-        if (openDevice && !Raylib.IsAudioDeviceReady())
-        {
-            Raylib.InitAudioDevice();
-            _ownsDevice = Raylib.IsAudioDeviceReady();
-        }
+        if (openDevice && !Raylib.IsAudioDeviceReady()) _ownsDevice = AudioDeviceOpener.Open();
         DeviceReady = Raylib.IsAudioDeviceReady();
         if (!DeviceReady)
         {

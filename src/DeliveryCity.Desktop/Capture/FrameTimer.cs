@@ -1,12 +1,9 @@
-using System.Diagnostics;
-
 namespace DeliveryCity.Desktop.Capture;
 
-// Wall-clock frame times: Tick once per frame; each tick records the time since the previous one.
+// Wall-clock frame times in milliseconds, one per frame, and their median and 99th percentile.
 public sealed class FrameTimer
 {
     private readonly List<double> _milliseconds;
-    private long _last;
 
     public FrameTimer(int capacity = 1024) => _milliseconds = new List<double>(capacity);
 
@@ -14,21 +11,10 @@ public sealed class FrameTimer
 
     public IReadOnlyList<double> Milliseconds => _milliseconds;
 
-    public void Tick()
-    {
-        var now = Stopwatch.GetTimestamp();
-        if (_last != 0) _milliseconds.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
-        _last = now;
-    }
-
     public void Add(double milliseconds) => _milliseconds.Add(milliseconds);
 
-    // Forget what was recorded (after warm-up, say); the next Tick starts a new interval.
-    public void Reset()
-    {
-        _milliseconds.Clear();
-        _last = 0;
-    }
+    // Forget what was recorded (after warm-up, say).
+    public void Reset() => _milliseconds.Clear();
 
     public double Median => Percentile(0.5);
 

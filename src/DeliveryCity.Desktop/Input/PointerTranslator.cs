@@ -15,6 +15,9 @@ namespace DeliveryCity.Desktop.Input;
 // The wheel is ignored while the button is held; pressing the button during a pinch lifts the pinch first and
 // begins the mouse touch in the next frame.
 //
+// After SwallowPress (the click that resumed from pause) the button is not the player's until it is released: no
+// touch begins while it stays down, and a mouse touch or pinch still going from before the pause lifts as Cancelled.
+//
 // Touchscreen points, where the window reports any, replace the mouse: each id keeps its finger, appearing is
 // Began, staying is Moved or Stationary, vanishing is Ended at its last position.
 public sealed class PointerTranslator
@@ -39,7 +42,12 @@ public sealed class PointerTranslator
     private float _pinchDistance;
     private float _pinchPending;
 
+    private bool _swallowing;
+
     public bool IsPinching => _pinching;
+
+    // The button that is down now belongs to something else (the pause): ignore it until it is released.
+    public void SwallowPress() => _swallowing = true;
 
     // Adds this frame's touches to `state` and sets its pointer and primary button.
     public void Translate(in MouseSample mouse, ReadOnlySpan<TouchPoint> touches, int screenHeight, InputState state)
@@ -59,6 +67,8 @@ public sealed class PointerTranslator
             return;
         }
 
+        if (_swallowing && Swallow(mouse, pointer, state)) return;
+
         if (_pinching || (!_mouseActive && !mouse.Held && !mouse.Pressed && (mouse.Wheel != 0f || _pinchPending != 0f)))
         {
             Pinch(mouse, pointer, state);
@@ -66,6 +76,33 @@ public sealed class PointerTranslator
         }
 
         TranslateMouse(mouse, pointer, state);
+    }
+
+    // True when the frame is spent on the swallowed press: lifting what was going on, or ignoring the held button.
+    private bool Swallow(in MouseSample mouse, Vector2 at, InputState state)
+    {
+        var lifted = _mouseActive || _pinching;
+        if (_mouseActive)
+        {
+            _mouseActive = false;
+            state.AddTouch(new Touch(MouseFinger, at, at - _mouseLast, TouchPhase.Cancelled));
+        }
+
+        if (_pinching)
+        {
+            _pinchPending = 0f;
+            Lift(state);
+        }
+
+        if (!mouse.Held && !mouse.Pressed)
+        {
+            _swallowing = false;
+            return lifted;
+        }
+
+        state.PrimaryButtonDown = false;
+        state.PrimaryButtonHeld = false;
+        return true;
     }
 
     private static Vector2 Flip(Vector2 topLeft, int screenHeight) => new(topLeft.X, screenHeight - topLeft.Y);

@@ -22,6 +22,9 @@ public sealed class RaylibInputSource : IInputSource
     private readonly PointerTranslator _translator = new();
     private readonly TouchPoint[] _touches = new TouchPoint[MaxTouches];
 
+    // The button now down is not the player's (it resumed from pause): no touch until it is released.
+    public void SwallowPress() => _translator.SwallowPress();
+
     public void Fill(InputState state, int frame)
     {
         var width = Raylib.GetRenderWidth();

@@ -12,8 +12,5 @@ public static class Placement
     public static Matrix4x4 Sit(Vector3 bottom, Vector3 size, float yawDegrees = 0f) =>
         At(bottom + new Vector3(0f, size.Y * 0.5f, 0f), size, yawDegrees);
 
-    public static Matrix4x4 Pose(Vector3 position, float yawDegrees, float scale = 1f) =>
-        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(Radians(yawDegrees)) * Matrix4x4.CreateTranslation(position);
-
     public static float Radians(float degrees) => degrees * MathF.PI / 180f;
 }

@@ -32,11 +32,6 @@ public sealed unsafe class TextRenderer
             var size = Raylib.MeasureTextEx(font, s, px, 0f);
             var origin = position - size * anchor.Pivot();
             origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
-            if (style.Shadow > 0f && style.ShadowColor.A > 0)
-            {
-                var d = MathF.Max(1f, MathF.Round(style.Shadow * scale));
-                Raylib.DrawTextEx(font, s, origin + new Vector2(d * 0.5f, d), px, 0f, style.ShadowColor);
-            }
             if (style.Outline > 0f && style.OutlineColor.A > 0)
             {
                 var o = MathF.Max(1f, MathF.Round(style.Outline * scale));

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace DeliveryCity.Desktop.Text;
 
-// Size is in logical pixels; an outline (for labels over the busy city) or a soft drop shadow is optional.
+// Size is in logical pixels; an outline (for labels over the busy city) is optional.
 public struct TextStyle
 {
     public float Size;
@@ -10,15 +10,10 @@ public struct TextStyle
     public Color Color;
     public Color OutlineColor;
     public float Outline;
-    public Color ShadowColor;
-    public float Shadow;
 
     public static TextStyle Plain(float size, Color color, bool bold = false) =>
         new() { Size = size, Bold = bold, Color = color };
 
     public static TextStyle Label(float size, Color color, Color outline, bool bold = true) =>
         new() { Size = size, Bold = bold, Color = color, OutlineColor = outline, Outline = 2f };
-
-    public static TextStyle Shadowed(float size, Color color, bool bold = false) =>
-        new() { Size = size, Bold = bold, Color = color, ShadowColor = new Color(0, 0, 0, 110), Shadow = 2f };
 }

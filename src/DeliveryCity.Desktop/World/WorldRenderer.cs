@@ -28,12 +28,15 @@ public sealed class WorldRenderer : IDisposable
     private readonly LabelPainter _labels;
     private readonly List<Camera> _cameras = [];
     private readonly List<VirtualCamera> _virtualCameras = [];
+    private readonly Action<string> _info;
     private SceneRoots? _noDropScene;
     private bool _disposed;
 
-    public WorldRenderer(FontCache fonts, Action<string> log)
+    // `log` hears of problems (a model or sprite that is missing); `info`, when given, hears what was baked instead.
+    public WorldRenderer(FontCache fonts, Action<string> log, Action<string>? info = null)
     {
         Log = log;
+        _info = info ?? log;
         Lighting = Lighting.Daylight;
         _shader = new LitShader();
         _shader.Apply(Lighting);
@@ -64,7 +67,7 @@ public sealed class WorldRenderer : IDisposable
         var drop = ReferenceEquals(_noDropScene, engine.ActiveScene) ? null : CommonViewDirection(engine);
         _city.Bake(engine, Models, drop);
         var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        Log(string.Create(CultureInfo.InvariantCulture,
+        _info(string.Create(CultureInfo.InvariantCulture,
             $"world: baked '{engine.ActiveScene.Name}' in {took:0} ms: {_city.Renderers} static renderers, {_city.Roads} road strips, {_city.TriangleCount} triangles in {_city.CellCount} cells"));
     }
 

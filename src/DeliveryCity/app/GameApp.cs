@@ -30,7 +30,7 @@ public sealed class GameApp
     public static GameApp Create(GameAppOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var log = new DebugLog(options.LogSink);
+        var log = new DebugLog(options.LogSink) { ForwardErrorsOnly = options.LogErrorsOnly };
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
         var engine = new Engine(new Clock(options.RealTime), random, log);
         PlatformModules.Install(engine);

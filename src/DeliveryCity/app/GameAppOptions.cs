@@ -24,6 +24,9 @@ public sealed record GameAppOptions
     /// <summary>Where debug-log lines are also written.</summary>
     public TextWriter? LogSink { get; init; }
 
+    /// <summary>Whether only error lines of the debug log reach <see cref="LogSink"/>.</summary>
+    public bool LogErrorsOnly { get; init; }
+
     public IAudioDevice? AudioDevice { get; init; }
 
     public IInputSource? Input { get; init; }

@@ -1,4 +1,5 @@
 using DeliveryCity.Core;
+using DeliveryCity.Core.Content;
 using DeliveryCity.Hud;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Content;
@@ -68,8 +69,18 @@ public sealed class GameContent
         loader.Checks.AddRange(GameSceneChecks.All);
         var errors = new List<ContentError>(TemplateFolder.LoadAll(paths, loader));
         var staticData = new StaticData();
-        errors.AddRange(ApplyTuning(staticData, paths.TuningPath, paths.Display(paths.TuningPath), registry));
-        if (tuningOverlay is not null) errors.AddRange(ApplyTuning(staticData, tuningOverlay, tuningOverlay, registry));
+        var tuningErrors = new List<ContentError>(ApplyTuning(staticData, paths.TuningPath, paths.Display(paths.TuningPath), registry));
+        // A fault of the level list is the fault of the file that set it last.
+        var levelsFile = paths.Display(paths.TuningPath);
+        if (tuningOverlay is not null)
+        {
+            var levels = staticData.Levels;
+            tuningErrors.AddRange(ApplyTuning(staticData, tuningOverlay, tuningOverlay, registry));
+            if (!ReferenceEquals(levels, staticData.Levels)) levelsFile = tuningOverlay;
+        }
+
+        if (tuningErrors.Count == 0) LevelListCheck.Check(staticData.Levels, paths, levelsFile, tuningErrors);
+        errors.AddRange(tuningErrors);
         if (errors.Count > 0) throw new GameContentException(errors);
         registry.AddNamed(typeof(StaticData), name => name == "tuning" ? staticData : null, "tuning record");
         return new GameContent(paths, loader, staticData);

@@ -20,7 +20,7 @@ public class LookAtCameraTests
         side.SetPositionAndRotation(new Vector3(30f, 10f, 0f), Rotations.Euler(20f, -90f, 0f));
         var sideCamera = side.AddBehaviour(new VirtualCamera());
         // A quick blend, so a billboard a frame behind would be turned well away from the camera.
-        CameraBrain.Of(city.Engine).DefaultBlend = 0.25f;
+        CameraBrain.Of(city.Engine).MainCamera!.DefaultBlend = 0.25f;
         city.Frames(1);
 
         city.SwitchTo(sideCamera);

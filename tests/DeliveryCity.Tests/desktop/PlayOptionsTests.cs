@@ -5,13 +5,14 @@ namespace DeliveryCity.Tests.Desktop;
 public sealed class PlayOptionsTests
 {
     [Theory]
-    [InlineData("", 1280, 720, true, null)]
-    [InlineData("--size 1920x1080 --no-msaa", 1920, 1080, false, null)]
-    [InlineData("--level city2 --size 800X600", 800, 600, true, "city2")]
-    public void Options_read_as_given(string args, int width, int height, bool msaa, string? level)
+    [InlineData("", 1280, 720, true, null, false)]
+    [InlineData("--size 1920x1080 --no-msaa", 1920, 1080, false, null, false)]
+    [InlineData("--level city2 --size 800X600", 800, 600, true, "city2", false)]
+    [InlineData("--verbose --level city3", 1280, 720, true, "city3", true)]
+    public void Options_read_as_given(string args, int width, int height, bool msaa, string? level, bool verbose)
     {
         var options = PlayOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal((width, height, msaa, level), (options.Width, options.Height, options.Msaa, options.Level));
+        Assert.Equal((width, height, msaa, level, verbose), (options.Width, options.Height, options.Msaa, options.Level, options.Verbose));
     }
 
     [Theory]
@@ -20,6 +21,7 @@ public sealed class PlayOptionsTests
     [InlineData("--size -5x700", "--size wants")]
     [InlineData("--level", "--level needs a value")]
     [InlineData("--fast", "unknown option '--fast'")]
+    [InlineData("--demo", "unknown option '--demo'")]
     public void Bad_options_are_refused_by_name(string args, string message)
     {
         var fault = Assert.Throws<ArgumentException>(() => PlayOptions.Parse(args.Split(' ')));

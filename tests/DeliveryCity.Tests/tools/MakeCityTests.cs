@@ -1,3 +1,4 @@
+using DeliveryCity.Core.Content;
 using DeliveryCity.Tools;
 using DeliveryCity.Platform.Content;
 using DeliveryCity.Tools.City;

@@ -55,6 +55,58 @@ public class DebugLogTests
         Assert.Equal("screen size: 1280 /dpi: 96\n[error] Error, select sides for scan\n", sink.ToString());
     }
 
+    // Lines as "n:text" (normal) or "e:text" (error); the sink's text after Flush, with | for line ends.
+    [Theory]
+    [InlineData(false, new[] { "n:a", "n:b", "n:b", "n:b", "n:c" }, "a|b|  (2 more times)|c|")]
+    [InlineData(false, new[] { "e:Can't update markers", "e:Can't update markers" }, "[error] Can't update markers|  (1 more time)|")]
+    [InlineData(false, new[] { "n:a", "e:a", "n:a" }, "a|[error] a|a|")]
+    [InlineData(true, new[] { "n:quest done", "e:no free cars", "n:quest done", "e:no free cars", "e:other" }, "[error] no free cars|  (1 more time)|[error] other|")]
+    [InlineData(true, new[] { "n:screen size: 1280 /dpi: 96" }, "")]
+    public void The_sink_gets_a_repeated_line_once_with_its_count_and_errors_only_when_asked(bool errorsOnly, string[] lines, string expected)
+    {
+        var sink = new StringWriter { NewLine = "|" };
+        var log = new DebugLog(sink) { ForwardErrorsOnly = errorsOnly };
+        var raised = 0;
+        log.LineWritten += _ => raised++;
+
+        foreach (var line in lines)
+        {
+            if (line[0] == 'e') log.LogError(line[2..]);
+            else log.Log(line[2..]);
+        }
+
+        log.Flush();
+        Assert.Equal(expected, sink.ToString());
+        Assert.Equal(lines.Length, log.Lines.Count);
+        Assert.Equal(lines.Length, raised);
+    }
+
+    [Fact]
+    public void Logging_allocates_nothing_once_warm()
+    {
+        using var sink = new StreamWriter(Stream.Null);
+        var log = new DebugLog(sink, capacity: 64) { ForwardErrorsOnly = true };
+        var errors = 0;
+        log.LineWritten += line => errors += line.IsError ? 1 : 0;
+        void Frames()
+        {
+            for (var frame = 0; frame < 10_000; frame++)
+            {
+                log.Log("No free cars in garage");
+                log.LogError("Can't update markers");
+                log.LogError((frame & 1) == 0 ? "not free cars. possible?" : "Error, select sides for scan");
+            }
+
+            log.Flush();
+        }
+
+        Frames();
+        var allocated = SteadyAllocations.Measure(Frames);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(80_000, errors);
+    }
+
     [Fact]
     public void A_closed_sink_does_not_throw_and_the_line_is_still_captured()
     {

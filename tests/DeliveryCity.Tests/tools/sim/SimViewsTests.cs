@@ -286,7 +286,7 @@ public sealed class SimViewsTests : IDisposable
         static IEnumerable<string> Script(GameApp app)
         {
             yield return "{\"after\": 2, \"dump\": true}";
-            CameraBrain.Of(app.Engine).DefaultBlend = 2f;
+            CameraBrain.Of(app.Engine).MainCamera!.DefaultBlend = 2f;
             app.Find<VirtualCamera>().Single(c => c.SceneObject.Name == "garage-camera").Priority = 20;
             yield return "{\"after\": 6, \"dump\": true}";
             yield return "{\"after\": 900, \"dump\": true}";

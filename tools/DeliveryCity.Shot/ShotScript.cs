@@ -6,7 +6,7 @@ using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Input;
 using DeliveryCity.Tools.Sim;
 
-namespace DeliveryCity.Tools.Shot;
+namespace DeliveryCity.Shot;
 
 /// <summary>
 /// Plays sim script steps one frame at a time, so the window can draw between them: a step waits for the gesture

@@ -1,15 +1,13 @@
 using System.Text.Json;
+using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Platform.Content;
+namespace DeliveryCity.Core.Content;
 
-/// <summary>
-/// Follows the road graph from every wanderer's first target (a reference member of one type) along the neighbour
-/// lists (an array member of the crossing type); every crossing so reached must have at least one neighbour, or a
-/// wanderer arriving there has nowhere to go. Works on the description by type and member names.
-/// </summary>
+// Follows the road graph from every wanderer's first target (a reference member of one type) along the neighbour
+// lists (an array member of the crossing type); every crossing so reached must have at least one neighbour, or a
+// wanderer arriving there has nowhere to go. Works on the description by type and member names.
 public sealed class ReachableCrossingsCheck(string wandererType, string targetMember, string crossingType, string neighboursMember) : ISceneCheck
 {
-    /// <inheritdoc />
     public void Check(SceneDescription scene, ICollection<ContentError> errors)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using DeliveryCity.Desktop.App;
 
-namespace DeliveryCity.Tools.Shot;
+namespace DeliveryCity.Shot;
 
 /// <summary>The shot verb's options.</summary>
 public sealed record ShotOptions

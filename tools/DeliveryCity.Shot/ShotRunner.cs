@@ -3,11 +3,10 @@ using System.Globalization;
 using DeliveryCity.App;
 using DeliveryCity.Desktop.App;
 using DeliveryCity.Desktop.Capture;
-using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Input;
 using Raylib_cs;
 
-namespace DeliveryCity.Tools.Shot;
+namespace DeliveryCity.Shot;
 
 /// <summary>
 /// The real renderer in a real window: plays the level at a fixed frame time (with a script, or idle), saves
@@ -37,8 +36,24 @@ public sealed class ShotRunner
 
     public int Faults { get; private set; }
 
+    // Broken content throws GameContentException before the window opens; no display throws InvalidOperationException.
     public void Run(IEnumerable<string> script)
     {
+        var input = new ScriptedInput();
+        var app = GameApp.Create(new GameAppOptions
+        {
+            ContentDir = _options.ContentDir,
+            Seed = _options.Seed,
+            SettingsPath = _options.SettingsFile,
+            LogSink = _errors,
+            LogErrorsOnly = true,
+            Input = input,
+        });
+        if (_options.Level is { } level) app.StartLevel(level);
+        else app.StartFromBoot();
+        if (!GameWindow.CanOpen(out var why)) throw new InvalidOperationException(why);
+
+        var faults = new PlayFaults(app);
         using var window = GameWindow.Open(new WindowSettings
         {
             Width = _options.Width,
@@ -49,19 +64,9 @@ public sealed class ShotRunner
             Resizable = false,
             Title = "Delivery City - shot",
         });
-        var input = new ScriptedInput { ScreenWidth = window.Width, ScreenHeight = window.Height };
-        var app = GameApp.Create(new GameAppOptions
-        {
-            ContentDir = _options.ContentDir,
-            Seed = _options.Seed,
-            SettingsPath = _options.SettingsFile,
-            LogSink = _errors,
-            Input = input,
-        });
-        IReadOnlyList<ContentError>? levelFaults = null;
-        app.Content.Scenes.Faults += (_, faults) => levelFaults = faults;
-        if (_options.Level is { } level) app.StartLevel(level);
-        else app.StartFromBoot();
+        input.ScreenWidth = window.Width;
+        input.ScreenHeight = window.Height;
+        if (_options.ScriptFile is null) _output.WriteLine("shot: no script, the level idles");
 
         var log = new Action<string>(line => _errors.WriteLine(line));
         using var view = new GameView(log);
@@ -73,7 +78,12 @@ public sealed class ShotRunner
             var start = Stopwatch.GetTimestamp();
             scriptPlayer.BeforeFrame(app);
             app.Frame(FrameTime);
-            if (levelFaults is not null) throw new GameContentException(levelFaults);
+            if (faults.Report(_errors) is not null)
+            {
+                Faults++;
+                return;
+            }
+
             Raylib.BeginDrawing();
             view.Draw(app.Engine, window.Width, window.Height, paused: false);
             var shot = shots.Contains(frame);
@@ -82,7 +92,7 @@ public sealed class ShotRunner
             if (!shot && frame >= warmUp) Timer.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        Faults = scriptPlayer.Faults;
+        Faults += scriptPlayer.Faults;
         var stats = view.World.Stats;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"world: {stats.BakedTriangles} baked triangles in {stats.BakedCells} cells ({stats.DrawnCells} drawn), {stats.MovingMeshes} moving meshes, {stats.Sprites} sprites, {stats.Particles} particles, {stats.Labels} labels"));

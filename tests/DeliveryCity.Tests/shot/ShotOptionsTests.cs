@@ -1,6 +1,6 @@
-using DeliveryCity.Tools.Shot;
+using DeliveryCity.Shot;
 
-namespace DeliveryCity.Tests.Tools.Shot;
+namespace DeliveryCity.Tests.Shot;
 
 public sealed class ShotOptionsTests
 {

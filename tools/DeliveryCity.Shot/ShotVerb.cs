@@ -1,7 +1,7 @@
 using DeliveryCity.App;
 using DeliveryCity.Desktop.App;
 
-namespace DeliveryCity.Tools.Shot;
+namespace DeliveryCity.Shot;
 
 /// <summary><c>shot [options]</c>: runs the real renderer in a window and saves screenshots.</summary>
 public static class ShotVerb
@@ -23,12 +23,6 @@ public static class ShotVerb
             return 2;
         }
 
-        if (!GameWindow.CanOpen(out var why))
-        {
-            errors.WriteLine($"shot: {why}");
-            return 1;
-        }
-
         try
         {
             var script = options.ScriptFile switch
@@ -36,7 +30,6 @@ public static class ShotVerb
                 null => [],
                 var path => File.Exists(path) ? File.ReadLines(path) : throw new FileNotFoundException($"no script file {path}"),
             };
-            if (options.ScriptFile is null) output.WriteLine("shot: no script, the level idles");
             var runner = new ShotRunner(options, output, errors);
             runner.Run(script);
             return runner.Faults == 0 ? 0 : 1;

@@ -1,6 +1,8 @@
+using DeliveryCity.Core.Content;
 using DeliveryCity.Platform.Content;
+using DeliveryCity.Tests.Platform.Content;
 
-namespace DeliveryCity.Tests.Platform.Content;
+namespace DeliveryCity.Tests.Core.Content;
 
 public class GameSceneChecksTests
 {
