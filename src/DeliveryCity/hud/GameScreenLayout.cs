@@ -74,6 +74,8 @@ internal static class GameScreenLayout
         hud.Label("Label", badge.SceneObject, HudPlace.Fill(), "!", 30f, HudPalette.White, bold: true);
         screen.TipBoxText = hud.Label("TipBoxText", tip, HudPlace.Fill(left: 82f, bottom: 8f, right: 22f, top: 8f), "", 24f, HudPalette.Slate, TextAlignment.MiddleLeft);
         screen.TipBoxAnimator = HudBuilder.Animate(tip, HudAnimations.TipShow(), HudAnimations.TipHide());
+        // A tip only tells; taps go through it to the crossings it may cover while a route is being built.
+        tip.GetBehaviour<HudGroup>()!.BlocksRaycasts = false;
         tip.SetActive(false);
     }
 

@@ -35,8 +35,8 @@ public class BuildCarRouteSystemTests
         city.Click(city.Screen.CancelBuildPathButton);
         city.StartBuild();
 
-        Assert.Equal(2, city.Game.AfterRoute.Cameras.Count);
-        Assert.Single(city.Game.AfterRoute.Tips, t => t.TipBoxText == city.StaticData.PathBuildTip);
+        Assert.Single(city.Game.AfterRoute.Cameras);
+        Assert.DoesNotContain(city.Game.AfterRoute.Tips, t => t.TipBoxText == city.StaticData.PathBuildTip);
     }
 
     [Fact]

@@ -24,6 +24,15 @@ internal sealed class EventProbe : IRunSystem
 
     public List<(Entity Truck, LockObstaclesEvent Lock)> Locks { get; } = [];
 
+    /// <summary>Forgets what was written down so far (the seen entities stay seen).</summary>
+    public void Clear()
+    {
+        Loads.Clear();
+        Tips.Clear();
+        Cameras.Clear();
+        Locks.Clear();
+    }
+
     public void Run()
     {
         Take(_loads, Loads);

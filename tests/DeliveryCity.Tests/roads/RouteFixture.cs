@@ -129,19 +129,18 @@ internal sealed class RouteFixture
         Frames(2);
     }
 
-    /// <summary>A tap on the garage, then the panel comes up with the first free truck, as loading does it.</summary>
+    /// <summary>
+    /// A tap on the garage (loading opens its panel and flies to its camera), add presses for the load, then what was
+    /// recorded so far is forgotten, so tests see only what the build does.
+    /// </summary>
     public void OpenGarage(int load = 0)
     {
         Tap(Garage.SceneObject);
         Assert.True(Runtime.GarageState, "the garage did not open");
-        var truck = FreeSlots[0].Car;
-        Runtime.transporter = truck;
-        truck.CarryProducts = load;
-        if (load > 0)
-            truck.UpdateProdCount(load);
-        Screen.GarageButtons.SetActive(true);
-        Screen.GarageButtonsAnimator.SetTrigger("Show");
-        Frames(30);
+        for (var loaded = 0; loaded < load; loaded += StaticData.GoodsForLoad)
+            Click(Screen.AddGoodsButton);
+        Audio.Clear();
+        Game.AfterRoute.Clear();
     }
 
     /// <summary>Opens the garage and presses the build-path button.</summary>
@@ -196,7 +195,8 @@ internal sealed class RouteFixture
         var pose = (Position: new Vector3(0f, 50f, 0f), Rotation: Rotations.Euler(90f, 0f, 0f));
         var cameraObject = engine.CreateObject("main-camera");
         cameraObject.SetPositionAndRotation(pose.Position, pose.Rotation);
-        MainCamera = cameraObject.AddBehaviour(new Camera { OrthographicSize = 16f, FarClip = 200f });
+        // Camera changes cut: a tap aims at where a crossing is shown now, and a blend would move it under the finger.
+        MainCamera = cameraObject.AddBehaviour(new Camera { OrthographicSize = 16f, FarClip = 200f, DefaultBlend = 0f });
         var city = VirtualCameraAt(engine, "city-camera", pose, 10);
         var bounds = engine.CreateObject("city-bounds");
         bounds.Layer = Layers.IgnoreRaycast;
@@ -245,7 +245,8 @@ internal sealed class RouteFixture
         var holder = engine.CreateObject(name);
         holder.SetPositionAndRotation(pose.Position, pose.Rotation);
         var camera = holder.AddBehaviour(new VirtualCamera { Priority = priority });
-        camera.Lens.OrthographicSize = 16f;
+        // Wide enough that no crossing lies under the top bar or the tip box.
+        camera.Lens.OrthographicSize = 22f;
         return camera;
     }
 
