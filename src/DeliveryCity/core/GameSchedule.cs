@@ -1,5 +1,6 @@
 using DeliveryCity.Core.Components;
 using DeliveryCity.Core.Systems;
+using DeliveryCity.Delivery;
 using DeliveryCity.Platform.Ecs;
 using static DeliveryCity.Core.ScheduleEntry;
 
@@ -19,11 +20,11 @@ public static class GameSchedule
         Pending("CameraControlSystem"),
         Pending("GoodsLoadSystem"),
         Pending("RoadRenderSystem"),
-        Pending("RotateCarOnPathSystem"),
-        Pending("MoveCarOnPathSystem"),
+        System<RotateCarOnPathSystem>(),
+        System<MoveCarOnPathSystem>(),
         Clear<RoadCreatedEvent>(),
-        Pending("RemoveCarFromPathSystem"),
-        Pending("ReturnTransporterSystem"),
+        System<RemoveCarFromPathSystem>(),
+        System<ReturnTransporterSystem>(),
         Clear<ReturnCarEvent>(),
         Pending("DeliveryRewardSystem"),
         Clear<CarUnloadProductsEvent>(),
