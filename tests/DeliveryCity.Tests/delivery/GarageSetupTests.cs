@@ -1,0 +1,67 @@
+using DeliveryCity.Core.Components;
+
+namespace DeliveryCity.Tests.Delivery;
+
+public class GarageSetupTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_garage_hands_its_trucks_over_one_per_frame_and_only_the_first_two_ever_become_free(int trucks)
+    {
+        using var scene = new DeliveryScene(trucks, 2);
+        scene.Engine.LoadSceneNow("city1");
+        var first = scene.Garage;
+        Assert.Equal([first.cars[0], first.cars[1]], first.Entity.Get<GarageCarClots>().allSlots);
+
+        var freeAfterFrame = new List<(int First, int Second, int AtHome)>();
+        for (var frame = 1; frame <= 4; frame++)
+        {
+            scene.Step(1);
+            freeAfterFrame.Add((scene.FreeSlots(0).Count, scene.FreeSlots(1).Count, scene.Runtime.NumOfCarsInGarage));
+        }
+
+        // The first truck of each garage is free in the run after the routine's first resumption, the next one a run later.
+        Assert.Equal([(0, 0, 0), (1, 1, 2), (2, 2, 4), (2, 2, 2 + trucks)], freeAfterFrame);
+        Assert.Equal([scene.Truck(0, 0), scene.Truck(0, 1)], scene.FreeTrucks(0));
+        Assert.Equal([scene.Truck(1, 0), scene.Truck(1, 1)], scene.FreeTrucks(1));
+        Assert.All(first.cars, slot => Assert.Equal(first.Entity, slot.Car.Entity.Get<GarageOwner>().Value));
+        Assert.Equal("2", scene.Level.Ui.gameUIScreen.FreeCarsText.Value);
+    }
+
+    [Fact]
+    public void A_first_placement_leaves_the_truck_where_it_stands_fires_no_trigger_and_shuffles_no_obstacles()
+    {
+        using var scene = new DeliveryScene();
+        scene.Engine.LoadSceneNow("city1");
+        var truck = scene.Truck(0, 0);
+        var parked = truck.SceneObject.Position;
+        var levelStartCycles = scene.Count<GenerateObstacleEvent>();
+
+        scene.Start();
+        scene.StepSeconds(1.2f);
+
+        Assert.Equal(parked, truck.SceneObject.Position);
+        Assert.Equal(0, truck.Animator.FiredTriggers);
+        Assert.Equal(levelStartCycles, scene.Count<GenerateObstacleEvent>());
+    }
+
+    [Theory]
+    [InlineData(DeliveryScene.Frame, false)]
+    [InlineData(6f, true)]
+    public void The_bonus_tip_shows_once_at_the_first_return_after_ten_seconds_even_a_first_placement(float frameTime, bool shown)
+    {
+        using var scene = new DeliveryScene();
+
+        scene.Start(frameTime);
+
+        Assert.Equal(shown, scene.Runtime.BonusTipShowed);
+        var tips = scene.World.GetFilter<DeliveryCity.Platform.Ecs.Filter<ShowTipBoxEvent>>();
+        Assert.Equal(shown ? 1 : 0, tips.GetEntitiesCount());
+        if (shown)
+        {
+            var tip = tips.Get1(0);
+            Assert.Equal(("bonus", true, 4f), (tip.TipBoxText, tip.AutoHide, tip.HideTime));
+        }
+    }
+}
