@@ -1,7 +1,10 @@
 using System.Numerics;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Delivery;
+using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Maths;
+using DeliveryCity.Platform.Scene;
+using DeliveryCity.Roads;
 using Path = DeliveryCity.Core.Components.Path;
 
 namespace DeliveryCity.Tests.Delivery;
@@ -189,5 +192,45 @@ public class DrivingTests
         Assert.Equal(1f, travelled, 2);
         Assert.True(Vector3.Distance(scene["a"].SceneObject.Position, truck.SceneObject.Position)
             < Vector3.Distance(scene["a"].SceneObject.Position, leaving));
+    }
+
+    [Fact]
+    public void The_end_of_the_way_out_reverses_the_trucks_own_list_and_the_end_of_the_way_back_unlocks_a_copy_of_it_garage_last()
+    {
+        var engine = new Engine();
+        var world = new World();
+        var schedule = new SystemSchedule(world).Add(new RemoveCarFromPathSystem());
+        schedule.Init();
+        var truck = engine.CreateObject("truck").AddBehaviour<TransporterView>();
+        var entity = world.NewEntity();
+        entity.Get<TransporterViewRef>().Value = truck;
+        var garage = world.NewEntity();
+        garage.Get<GarageCarClots>();
+        entity.Get<GarageOwner>().Value = garage;
+        WaypointView[] crossings = [.. new[] { "s", "a", "b" }.Select(n => engine.CreateObject(n).AddBehaviour<WaypointView>())];
+        var route = new List<WaypointView>(crossings);
+        ref var path = ref entity.Get<Path>();
+        path.CurrentPoint = 3;
+        path.Waypoints = route;
+
+        schedule.Run();
+
+        var back = entity.Get<Path>();
+        Assert.Same(route, back.Waypoints);
+        Assert.Equal([crossings[2], crossings[1], crossings[0]], route);
+        Assert.Equal((0, true), (back.CurrentPoint, back.IsRewarded));
+        Assert.False(entity.Has<LockObstaclesEvent>());
+        Assert.False(garage.Has<ReturnCarEvent>());
+
+        entity.Get<Path>().CurrentPoint = 3;
+        schedule.Run();
+
+        var unlock = entity.Get<LockObstaclesEvent>();
+        Assert.False(unlock.status);
+        Assert.NotSame(route, unlock.waypoints);
+        Assert.Equal([crossings[2], crossings[1], crossings[0]], unlock.waypoints);
+        Assert.False(entity.Has<Path>());
+        var home = garage.Get<ReturnCarEvent>();
+        Assert.Equal((truck, false), (home.Value, home.FirstInit));
     }
 }
