@@ -1,4 +1,7 @@
+using DeliveryCity.App;
+using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
+using DeliveryCity.Delivery;
 
 namespace DeliveryCity.Tests.Delivery;
 
@@ -63,5 +66,27 @@ public class GarageSetupTests
             var tip = tips.Get1(0);
             Assert.Equal(("bonus", true, 4f), (tip.TipBoxText, tip.AutoHide, tip.HideTime));
         }
+    }
+
+    [Theory]
+    [InlineData("city1")]
+    [InlineData("city2")]
+    [InlineData("city3")]
+    public void Every_truck_of_a_shipped_city_is_home_and_free_three_frames_into_the_level(string city)
+    {
+        var app = GameApp.Create(new GameAppOptions
+        {
+            Seed = 1,
+            SettingsPath = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"dc-garages-{Guid.NewGuid():N}", "settings.json"),
+        });
+        app.StartLevel(city);
+
+        for (var i = 0; i < 3; i++)
+            app.Frame(DeliveryScene.Frame);
+
+        var garages = app.Find<GarageView>();
+        Assert.NotEmpty(garages);
+        Assert.All(garages, g => Assert.Equal(g.cars.Take(2), g.Entity.Get<GarageCarClots>().freeSlots));
+        Assert.Equal(garages.Sum(g => g.cars.Count), app.Engine.Services.Get<RuntimeData>()!.NumOfCarsInGarage);
     }
 }
