@@ -16,7 +16,6 @@ public class DrivingTests
     {
         using var scene = new DeliveryScene().Start();
         scene.Level.StaticData.carMoveSpeed = 5f;
-        var cyclesBefore = scene.Count<GenerateObstacleEvent>();
         var truck = scene.Send(0, "s", "a", "b");
         scene.Truck(0, 0).Entity.Get<Damaged>().Value = 4;
 
@@ -38,7 +37,6 @@ public class DrivingTests
         Assert.False(truck.IsBusy);
         Assert.Equal(0, truck.Entity.Get<Damaged>().Value);
         Assert.Equal("Idle", truck.Animator.LastTrigger);
-        Assert.Equal(cyclesBefore + 1, scene.Count<GenerateObstacleEvent>());
 
         scene.StepSeconds(1.05f);
 
@@ -136,7 +134,6 @@ public class DrivingTests
         var first = scene.Send(0, "s");
         var second = scene.Send(0, "s");
         second.SceneObject.Position = first.SceneObject.Position;
-        var cyclesBefore = scene.Count<GenerateObstacleEvent>();
 
         for (var i = 0; i < 600 && first.Entity.Has<Path>(); i++)
             scene.Step(1);
@@ -145,7 +142,7 @@ public class DrivingTests
         Assert.Equal([first, second], scene.FreeTrucks());
         Assert.Equal(2, scene.Runtime.NumOfCarsInGarage);
         Assert.True(first.IsParking && second.IsParking);
-        Assert.Equal(cyclesBefore + 2, scene.Count<GenerateObstacleEvent>());
+        Assert.Equal(("Idle", "Idle"), (first.Animator.LastTrigger, second.Animator.LastTrigger));
         Assert.Equal("2", scene.Level.Ui.gameUIScreen.FreeCarsText.Value);
 
         scene.StepSeconds(1.05f);

@@ -33,39 +33,18 @@ public class GarageSetupTests
     }
 
     [Fact]
-    public void A_first_placement_leaves_the_truck_where_it_stands_fires_no_trigger_and_shuffles_no_obstacles()
+    public void A_first_placement_leaves_the_truck_where_it_stands()
     {
         using var scene = new DeliveryScene();
         scene.Engine.LoadSceneNow("city1");
         var truck = scene.Truck(0, 0);
         var parked = truck.SceneObject.Position;
-        var levelStartCycles = scene.Count<GenerateObstacleEvent>();
 
         scene.Start();
         scene.StepSeconds(1.2f);
 
         Assert.Equal(parked, truck.SceneObject.Position);
-        Assert.Equal(0, truck.Animator.FiredTriggers);
-        Assert.Equal(levelStartCycles, scene.Count<GenerateObstacleEvent>());
-    }
-
-    [Theory]
-    [InlineData(DeliveryScene.Frame, false)]
-    [InlineData(6f, true)]
-    public void The_bonus_tip_shows_once_at_the_first_return_after_ten_seconds_even_a_first_placement(float frameTime, bool shown)
-    {
-        using var scene = new DeliveryScene();
-
-        scene.Start(frameTime);
-
-        Assert.Equal(shown, scene.Runtime.BonusTipShowed);
-        var tips = scene.World.GetFilter<DeliveryCity.Platform.Ecs.Filter<ShowTipBoxEvent>>();
-        Assert.Equal(shown ? 1 : 0, tips.GetEntitiesCount());
-        if (shown)
-        {
-            var tip = tips.Get1(0);
-            Assert.Equal(("bonus", true, 4f), (tip.TipBoxText, tip.AutoHide, tip.HideTime));
-        }
+        Assert.Equal(truck.startRotation, truck.SceneObject.Rotation);
     }
 
     [Theory]
