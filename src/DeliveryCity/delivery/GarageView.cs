@@ -1,3 +1,4 @@
+using System.Collections;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Cameras;
@@ -23,5 +24,35 @@ public sealed class GarageView : View
         // Level checks demand two slots; a shorter list yields what it has rather than failing the level.
         clots.allSlots = [.. cars.Take(2)];
         clots.freeSlots = [];
+        StartRoutine(SetupCars());
+    }
+
+    // Hands the trucks to the return handling one per frame, from the frame after binding, when every truck is bound.
+    public IEnumerator SetupCars()
+    {
+        yield return null;
+        foreach (var slot in cars)
+        {
+            // A truck left unbound (missing, or switched off at level start) has no entity to own or return.
+            if (slot.Car is { } car && car.Entity.IsAlive())
+            {
+                car.Entity.Get<GarageOwner>().Value = Entity;
+                GarageReturns.Send(Entity, car, firstInit: true);
+            }
+
+            yield return null;
+        }
+    }
+
+    public void EnableMarker()
+    {
+        foreach (var sprite in MarkerSprites)
+            sprite.Enabled = true;
+    }
+
+    public void DisableMarker()
+    {
+        foreach (var sprite in MarkerSprites)
+            sprite.Enabled = false;
     }
 }

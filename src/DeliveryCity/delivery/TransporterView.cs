@@ -2,19 +2,25 @@ using System.Globalization;
 using System.Numerics;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
+using DeliveryCity.Hazards;
 using DeliveryCity.Platform.Drawing;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Hud;
+using DeliveryCity.Platform.Physics;
 using DeliveryCity.Platform.Scene;
+using DeliveryCity.Platform.Tweens;
 
 namespace DeliveryCity.Delivery;
 
-// A delivery truck: its parking place, its load with the label above it, and its bonus badge.
+// A delivery truck: its parking place, its load with the label above it, its bonus badge and its knocks on obstacles.
 public sealed class TransporterView : View
 {
     public static readonly int Idle = Animator.StringToHash("Idle");
     public static readonly int Ride = Animator.StringToHash("Ride");
     public static readonly int Obstacle = Animator.StringToHash("Obstacle");
+
+    private const float DamageRise = 0.5f;
+    private const float DamageRiseSeconds = 1.1f;
 
     public int CarryProducts;
     public Animator Animator = null!;
@@ -28,6 +34,11 @@ public sealed class TransporterView : View
     public WorldLabel x2Text = null!;
     public bool IsBusy;
     public int connectedShops;
+
+    private Sequence? _parking;
+
+    // The parking moves still playing, if any.
+    public bool IsParking => _parking is { IsActive: true };
 
     public override void ExpandEntity(Entity entity)
     {
@@ -45,5 +56,75 @@ public sealed class TransporterView : View
         x2Text.SceneObject.SetActive(connectedShops > 1);
         x2Text.Text = "x2";
         LoadUIText.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Home again: counted at home and emptied at once, then turned and driven into the parking place. The load label
+    // keeps its text until the next loading press.
+    public void ReturnToGarageAnim(bool isFirstInit)
+    {
+        IsBusy = false;
+        if (Engine.Services.Get<RuntimeData>() is { } runtime)
+            runtime.NumOfCarsInGarage++;
+        CarryProducts = 0;
+        connectedShops = 0;
+
+        StopReturnToGarageAnim();
+        var tweens = TweenRunner.Of(Engine);
+        _parking = tweens.Sequence()
+            .Append(tweens.RotateLocalTo(SceneObject, startRotation, 0.2f))
+            .Append(tweens.Move(SceneObject, startPosition, 0.4f))
+            .Append(tweens.RotateLocalTo(SceneObject, startRotation, 0.4f));
+
+        if (!isFirstInit)
+        {
+            Animator.SetTrigger(Idle);
+            Engine.Services.Get<World>()?.SendEvent<GenerateObstacleEvent>();
+        }
+
+        Entity.Get<Damaged>().Value = 0;
+    }
+
+    // Stops the parking moves where they are, so a truck sent off again before they end is not pulled back.
+    public void StopReturnToGarageAnim()
+    {
+        if (_parking is { IsActive: true } parking)
+            parking.Kill();
+        _parking = null;
+    }
+
+    public void AnimateDamageText(int damage)
+    {
+        var label = DamageText.SceneObject;
+        var tweens = TweenRunner.Of(Engine);
+        // A rise still running is finished first, so two quick knocks neither stack the label up nor hide the second.
+        tweens.KillAll(label, complete: true);
+        DamageText.Text = damage.ToString(CultureInfo.InvariantCulture);
+        label.SetActive(true);
+        tweens.MoveBy(label, Axis.Y, DamageRise, DamageRiseSeconds).OnComplete(() =>
+        {
+            tweens.MoveBy(label, Axis.Y, -DamageRise, 0f);
+            label.SetActive(false);
+        });
+    }
+
+    // Only a shown obstacle place hurts; its own side of the contact (the damage count) is the place's business.
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (other.SceneObject.GetBehaviour<ObstacleView>() is not { } obstacle || !obstacle.Entity.Has<ActivatedFlag>())
+            return;
+
+        Animator.SetTrigger(Obstacle);
+        var carry = CarryProducts;
+        var damage = obstacle.damage;
+        var lost = carry - damage >= 1 ? damage : carry;
+        var staticData = Engine.Services.Get<StaticData>();
+        if (Engine.Services.Get<RuntimeData>() is { } runtime && staticData is not null)
+            runtime.roundLossMoney += staticData.profitMultiplier * lost;
+        UpdateProdCount(Math.Max(0, carry - damage));
+        ObstacleParticle.Play();
+        AnimateDamageText(damage);
+        if (staticData is not null)
+            SoundManager.Instance(Engine)?.PlayOneShot(staticData.CarObstacleClip, staticData.CarObstacleVolume);
     }
 }

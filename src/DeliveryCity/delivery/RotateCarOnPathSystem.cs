@@ -1,0 +1,38 @@
+using System.Numerics;
+using DeliveryCity.Core;
+using DeliveryCity.Core.Components;
+using DeliveryCity.Platform.Ecs;
+using Path = DeliveryCity.Core.Components.Path;
+using DeliveryCity.Platform.Maths;
+using DeliveryCity.Platform.Scene;
+
+namespace DeliveryCity.Delivery;
+
+// Turns each driving truck's +X toward the crossing it heads for, smoothly by frame time and the turning rate.
+public sealed class RotateCarOnPathSystem : IRunSystem
+{
+#pragma warning disable CS0414 // injected with the shared objects; turning does not read the scene
+    private SceneData _scene = null!;
+#pragma warning restore CS0414
+    private StaticData _static = null!;
+    private Filter<Path, TransformRef> _filter = null!;
+    private Engine _engine = null!;
+
+    public void Run()
+    {
+        var blend = VectorMath.Clamp01(_engine.Clock.DeltaTime * _static.carRotateSpeed);
+        foreach (var row in _filter.Rows)
+        {
+            ref var path = ref row.Get1();
+            // A trip with nothing left to head for (an empty list) is the end check's to settle; the trucks after it still turn.
+            if (path.Waypoints is not { } waypoints || (uint)path.CurrentPoint >= (uint)waypoints.Count)
+                continue;
+            var truck = row.Get2().Value!;
+            var target = waypoints[path.CurrentPoint].SceneObject.Position;
+            var position = truck.Position;
+            var angle = MathF.Atan2(target.Z - position.Z, target.X - position.X) * Rotations.Rad2Deg;
+            var desired = Rotations.AngleAxis(angle, -Vector3.UnitY);
+            truck.Rotation = Rotations.Slerp(truck.Rotation, desired, blend);
+        }
+    }
+}
