@@ -25,12 +25,23 @@ public sealed class SimViewsTests : IDisposable
     private static List<JsonElement> Parse(string output) =>
         [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line).RootElement.Clone())];
 
-    private (SimRunner Runner, List<JsonElement> Lines) Play(string level, Func<GameApp, IEnumerable<string>> script, string? content = null)
+    private (SimRunner Runner, List<JsonElement> Lines) Play(
+        string level, Func<GameApp, IEnumerable<string>> script, string? content = null, bool worldIgnoresTaps = false)
     {
         var output = new StringWriter();
-        var runner = new SimRunner(new SimOptions { Level = level, ContentDir = content ?? _fixture.Content }, output);
+        var options = new SimOptions { Level = level, ContentDir = content ?? _fixture.Content, TuningFile = worldIgnoresTaps ? IgnoredTaps() : null };
+        var runner = new SimRunner(options, output);
         runner.Run(script(runner.App));
         return (runner, Parse(output.ToString()));
+    }
+
+    // No touch is short enough to be a tap, so the game never answers one: no garage opens and the camera stays where
+    // it is, and two gestures in a row are measured against the same view.
+    private string IgnoredTaps()
+    {
+        var file = System.IO.Path.Combine(_fixture.Content, "ignore-taps.json");
+        File.WriteAllText(file, "{\"tapSensitivity\": -1}");
+        return file;
     }
 
     private static Vector2 Point(JsonElement point) => new(point[0].GetSingle(), point[1].GetSingle());
@@ -103,7 +114,7 @@ public sealed class SimViewsTests : IDisposable
     {
         var (x, z) = SimFixtureCity.ScreenOf(-4f, 0f);
         var garage = new Vector2(x, z);
-        var (runner, lines) = Play(SimFixtureCity.Level, _ => Script());
+        var (runner, lines) = Play(SimFixtureCity.Level, _ => Script(), worldIgnoresTaps: true);
 
         IEnumerable<string> Script()
         {
@@ -160,7 +171,7 @@ public sealed class SimViewsTests : IDisposable
             Assert.Equal(name, hit.SceneObject.Name);
         }
 
-        var (_, lines) = Play(city, _ => Script(), ToolRun.ShippedContent);
+        var (_, lines) = Play(city, _ => Script(), ToolRun.ShippedContent, worldIgnoresTaps: true);
 
         IEnumerable<string> Script()
         {
