@@ -27,6 +27,8 @@ public static class GameContentTypes
         typeof(TransporterView),
         typeof(FaceCarView),
         typeof(ProductReceiverView),
+        typeof(ChildTriggerEnter),
+        typeof(UiRewardOnDelivery),
         typeof(ObstacleView),
         typeof(PedestrianView),
         typeof(BorderMarkerView),
