@@ -33,6 +33,8 @@ public sealed class BorderMarkerSystem : IRunSystem
             _createEventFilter.GetEntity(i).Destroy();
         }
 
+        if (_borderMarkerFilter.IsEmpty())
+            return;
         var camera = _sceneData.mainCamera;
         var screen = new Vector2(camera.PixelWidth, camera.PixelHeight);
         foreach (var i in _borderMarkerFilter)
