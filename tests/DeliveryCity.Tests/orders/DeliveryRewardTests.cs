@@ -1,5 +1,6 @@
 using System.Numerics;
 using DeliveryCity.Core.Components;
+using DeliveryCity.Guidance;
 using DeliveryCity.Hud;
 using DeliveryCity.Platform.Drawing;
 
@@ -54,7 +55,7 @@ public sealed class DeliveryRewardTests
 
         // The border marker goes with the order, half a second later; a partly filled order keeps it.
         city.Frame(40);
-        Assert.Equal(settled ? 0 : 1, city.App.Find<Guidance.BorderMarkerView>().Count);
+        Assert.Equal(settled ? 0 : 1, city.App.Find<BorderMarkerView>().Count);
     }
 
     [Fact]
@@ -116,6 +117,6 @@ public sealed class DeliveryRewardTests
         Assert.Equal(paidTrucks, city.SoundsOf("MoneyBlastClip"));
 
         city.Frame(40);
-        Assert.Equal(settled ? 0 : 1, city.App.Find<Guidance.BorderMarkerView>().Count);
+        Assert.Equal(settled ? 0 : 1, city.App.Find<BorderMarkerView>().Count);
     }
 }
