@@ -77,6 +77,7 @@ public sealed class BorderMarkerSystem : IRunSystem
             ?? throw new InvalidOperationException($"The border-marker template '{template.Name}' holds no BorderMarkerView.");
         marker.Init(_world);
         marker.target = target;
+        marker.Kind = type;
         // First among the screen's children, so it is drawn behind the rest of the HUD.
         created.SiblingIndex = 0;
     }

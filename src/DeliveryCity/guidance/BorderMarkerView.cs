@@ -12,6 +12,9 @@ public sealed class BorderMarkerView : View
     public Image Image = null!;
     public SceneObject? target;
 
+    // What the marker stands for, as asked for when it was made.
+    public MarkerType Kind;
+
     private RectTransform? _rect;
 
     // The marker's own rectangle, which placement moves.

@@ -26,11 +26,7 @@ internal sealed class OrdersCity : IDisposable
 
     public OrdersCity(string tuning = "{}", int width = 1280, int height = 720, int seed = 1)
     {
-        _content = ToolRun.CopyShipped();
-        File.WriteAllText(System.IO.Path.Combine(_content, "levels", Level + ".json"), Scene().Replace('\'', '"'));
-        var overlay = System.IO.Path.Combine(_content, "overlay.json");
-        // Orders are posted only where a test asks for them.
-        File.WriteAllText(overlay, tuning == "{}" ? "{\"maxQuests\": 0}" : tuning);
+        (_content, var overlay) = WriteContent(tuning);
         Input.ScreenWidth = width;
         Input.ScreenHeight = height;
         App = GameApp.Create(new GameAppOptions
@@ -47,6 +43,17 @@ internal sealed class OrdersCity : IDisposable
     }
 
     public ScriptedInput Input { get; } = new();
+
+    /// <summary>A copy of the shipped content with the level and a tuning overlay; the caller deletes the folder.</summary>
+    public static (string Content, string Overlay) WriteContent(string tuning = "{}")
+    {
+        var content = ToolRun.CopyShipped();
+        File.WriteAllText(System.IO.Path.Combine(content, "levels", Level + ".json"), Scene().Replace('\'', '"'));
+        var overlay = System.IO.Path.Combine(content, "overlay.json");
+        // Orders are posted only where a test asks for them.
+        File.WriteAllText(overlay, tuning == "{}" ? "{\"maxQuests\": 0}" : tuning);
+        return (content, overlay);
+    }
 
     public RecordingAudioDevice Audio { get; } = new();
 
