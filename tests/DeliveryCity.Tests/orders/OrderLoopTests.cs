@@ -37,4 +37,21 @@ public sealed class OrderLoopTests
         Assert.True(far.Entity.Has<WaitForDelivery>());
         Assert.Contains(city.Markers(), m => m.target == far.SceneObject);
     }
+
+    [Fact]
+    public void With_orders_waiting_and_their_markers_placed_a_run_of_the_schedule_allocates_nothing()
+    {
+        using var city = new OrdersCity("""{"maxQuests": 2, "questGenerateDelay": 0.5, "maxQuestsProducts": 10}""");
+        city.Frame(120);
+        Assert.Equal(2, city.Markers().Count);
+        var schedule = city.App.Find<DeliveryCity.Core.Game>().Single().Schedule!;
+
+        var bytes = SteadyAllocations.Measure(() =>
+        {
+            for (var i = 0; i < 1000; i++)
+                schedule.Run();
+        });
+
+        Assert.Equal(0, bytes);
+    }
 }
