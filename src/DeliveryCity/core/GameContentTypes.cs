@@ -32,6 +32,8 @@ public static class GameContentTypes
         typeof(LookAtCamera),
         typeof(RotateScript),
         typeof(ProductReceiverView),
+        typeof(ChildTriggerEnter),
+        typeof(UiRewardOnDelivery),
         typeof(ObstacleView),
         typeof(PedestrianView),
         typeof(BorderMarkerView),

@@ -142,6 +142,7 @@ public static class StateDump
         json.WriteEndArray();
 
         json.WriteNumber("borderMarkers", app.Find<BorderMarkerView>().Count);
+        OrdersJson.Write(json, app);
         SimJson.Names(json, "sounds", sounds);
         SimJson.Names(json, "log", log);
 

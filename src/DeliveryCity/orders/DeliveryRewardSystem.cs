@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Numerics;
+using DeliveryCity.Core;
+using DeliveryCity.Core.Components;
+using DeliveryCity.Hud;
+using DeliveryCity.Platform.Ecs;
+using DeliveryCity.Platform.Scene;
+
+namespace DeliveryCity.Orders;
+
+// Settles the unload requests of trucks at waiting shops: pays per good handed over, times the route's shop count.
+public sealed class DeliveryRewardSystem : IRunSystem
+{
+    private const float BurstHeight = 3f;
+
+    private SoundManager _soundManager = null!;
+    private StaticData _static = null!;
+    private RuntimeData _runtimeData = null!;
+    private UI _ui = null!;
+    private Filter<TransporterViewRef, CarUnloadProductsEvent> _filterEvent = null!;
+    private World _ecsWorld = null!;
+    private Engine _engine = null!;
+
+    public void Run()
+    {
+        foreach (var i in _filterEvent)
+        {
+            var truck = _filterEvent.Get1(i).Value;
+            ref readonly var request = ref _filterEvent.Get2(i);
+            var shopEntity = request.productReceiver;
+            var shop = request.productReceiverRef;
+
+            // A second truck in the same frame finds the order already settled (or nothing left to hand over):
+            // nothing changes hands, so nothing is paid, shown or removed again.
+            if (!shopEntity.IsAlive() || !shopEntity.Has<WaitForDelivery>())
+                continue;
+            var wanted = shopEntity.Get<WaitForDelivery>().count;
+            var carry = (float)truck.CarryProducts;
+            if (!(wanted > 0f) || !(carry > 0f))
+                continue;
+
+            _soundManager.PlayOneShot(_static.MoneyBlastClip, _static.MoneyBlastVolume);
+            Burst(truck.SceneObject.Position);
+
+            var diff = carry - wanted;
+            if (diff >= 0f)
+            {
+                _engine.Log.Log("quest done");
+                Pay(wanted * _static.profitMultiplier * truck.connectedShops);
+                truck.UpdateProdCount((int)diff);
+                _ecsWorld.SendEvent<DestroyBorderMarkerEvent>().markersTarget = shop.SceneObject;
+                shop.ShowMarker(false);
+                shopEntity.Del<WaitForDelivery>();
+            }
+            else
+            {
+                _engine.Log.Log(string.Format(CultureInfo.InvariantCulture, "quest done partially | delivered = {0}", truck.CarryProducts));
+                Pay(_static.profitMultiplier * carry * truck.connectedShops);
+                var rest = wanted - carry;
+                shopEntity.Get<WaitForDelivery>().count = rest;
+                shop.StoreOrderText.Text = rest.ToString(CultureInfo.InvariantCulture);
+                truck.UpdateProdCount(0);
+            }
+
+            _ui.gameUIScreen.PlayerMoneyText.SetTextAnimated(_runtimeData.PlayerMoney.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void Pay(float money) => _runtimeData.AddPlayerMoney(money);
+
+    // The burst goes by itself after its lifetime.
+    private void Burst(Vector3 truckPosition)
+    {
+        if (_static.MoneyBlastParticle is not { } template)
+            return;
+        var burst = _engine.Instantiate(template, null, truckPosition + (Vector3.UnitY * BurstHeight), Quaternion.Identity);
+        var timer = _ecsWorld.NewEntity();
+        timer.Get<TransformRef>().Value = burst;
+        timer.Get<Destroyable>().maxTime = _static.rewardUiVisibleTime;
+    }
+}
