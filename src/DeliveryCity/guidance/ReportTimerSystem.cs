@@ -24,6 +24,7 @@ public sealed class ReportTimerSystem : IRunSystem
         {
             _runtimeData.TimeToReport = _staticData.DefaultTimeToReport + 1f;
             _ui.gameUIScreen.TimerSlider.MaxValue = _runtimeData.TimeToReport;
+            _labels.Prepare(_runtimeData.TimeToReport);
             // A reset restarts the running timer; a second one would tick too and halve every later period.
             if (_reportTimerFlagFilter.IsEmpty())
                 _ecsWorld.NewEntity().Get<ReportTimerFlag>();
