@@ -15,7 +15,9 @@ using Xunit.Abstractions;
 namespace DeliveryCity.Tests.Desktop.Audio;
 
 // The game's sound as a player hears it: a shipped city played through taps, clicks and keys with the real sound
-// bank on a PulseAudio null sink, each frame drawn in the test window, and the sink's monitor recorded.
+// bank on a PulseAudio null sink, each frame drawn in the test window, and the sink's monitor recorded. The bank
+// opens the process's one audio device and closes it again when disposed: the tests that want it closed run in
+// parallel before this collection, and the others in it open and close it the same way.
 [Collection(WindowCollection.Name)]
 public sealed class RecordedSoundWindowTests(WindowFixture window, ITestOutputHelper output)
 {
