@@ -34,8 +34,9 @@ public sealed class RecordedSoundWindowTests(WindowFixture window, ITestOutputHe
     {
         var log = new List<string>();
         var input = new ScriptedInput { ScreenWidth = Width, ScreenHeight = Height };
-        using var device = new RaylibAudioDevice(new SoundBank(log.Add));
-        Assert.True(device.IsAvailable, $"the sound bank found no device on the test's sound server: {string.Join("; ", log)}");
+        using var bank = new RaylibAudioDevice(new SoundBank(log.Add));
+        Assert.True(bank.IsAvailable, $"the sound bank found no device on the test's sound server: {string.Join("; ", log)}");
+        var device = new ListeningAudioDevice(bank);
         var app = GameApp.Create(new GameAppOptions
         {
             Seed = 5,
@@ -49,7 +50,7 @@ public sealed class RecordedSoundWindowTests(WindowFixture window, ITestOutputHe
         var target = window.Run(() => Raylib.LoadRenderTexture(Width, Height));
         try
         {
-            var play = new Play(app, input, view, target, window);
+            var play = new Play(app, input, view, target, window, device);
             var runtime = app.Engine.Services.Get<RuntimeData>()!;
             var screen = app.Engine.Services.Get<UI>()!.gameUIScreen;
             var garage = app.Find<GarageView>().Single(g => g.SceneObject.Name == "garage-1");
@@ -86,7 +87,7 @@ public sealed class RecordedSoundWindowTests(WindowFixture window, ITestOutputHe
     }
 
     // Runs and draws frames of the game, taps through its input, and records what the sink plays meanwhile.
-    private sealed class Play(GameApp app, ScriptedInput input, GameView view, RenderTexture2D target, WindowFixture window)
+    private sealed class Play(GameApp app, ScriptedInput input, GameView view, RenderTexture2D target, WindowFixture window, ListeningAudioDevice device)
     {
         public void Frames(int count)
         {
@@ -131,13 +132,17 @@ public sealed class RecordedSoundWindowTests(WindowFixture window, ITestOutputHe
             for (var i = 0; i < 300 && brain.IsBlending; i++) Frames(1);
         }
 
-        // The loudest stretch the sink played while `act` ran and for half a second after it.
+        // The loudest stretch the sink played while `act` ran and for half a second after it; the button's click must
+        // be the only sound the game asked for meanwhile, so nothing else can pass for it.
         public double Recorded(Action act)
         {
             using var recording = SinkRecording.Start(SoundServer.Sink!);
+            device.Clear();
             act();
             Thread.Sleep(500);
-            return SinkRecording.LoudestRms(recording.Stop());
+            var loudest = SinkRecording.LoudestRms(recording.Stop());
+            Assert.Equal(["ButtonClickClip"], device.Asked);
+            return loudest;
         }
     }
 }
