@@ -31,7 +31,7 @@ public sealed class DeliveryLoopTests : IDisposable
         Assert.True(runtime.GarageState);
         Assert.Same(_city.Garage, runtime.selectedGarage);
         Assert.Same(_city.TruckA, runtime.transporter);
-        Assert.True(player.IsShown("GarageButtons"));
+        Assert.True(player.IsShown("GarageButtonsAnimator"));
         Assert.Equal(("0", "20"), (screen.CurrentLoadText.Value, screen.MaxLoadText.Value));
 
         var loads = new List<string>();
@@ -145,11 +145,12 @@ public sealed class DeliveryLoopTests : IDisposable
         Assert.Equal(2, runtime.NumOfCarsInGarage);
         Assert.Equal(["truck-a", "truck-b"], _city.FreeTrucks);
         Assert.Equal("city-camera", CameraBrain.Of(_city.App.Engine).ActiveVirtualCamera?.SceneObject.Name);
+        Assert.False(player.IsShown("footer") || player.IsShown("GarageButtonsAnimator"));
 
         player.Tap("garage-1");
         Assert.True(runtime.GarageState);
         Assert.Same(truck, runtime.transporter);
-        Assert.True(player.IsShown("GarageButtons"));
+        Assert.True(player.IsShown("GarageButtonsAnimator"));
     }
 
     // Which of the route's crossings the truck passed through, in order, and how it drove between them.
