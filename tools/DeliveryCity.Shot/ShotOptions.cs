@@ -20,6 +20,9 @@ public sealed record ShotOptions
     public int Seed { get; init; } = 1;
     public bool Msaa { get; init; } = true;
 
+    /// <summary>The first frame that is timed, so a script can set a scene up before it is measured.</summary>
+    public int TimeFrom { get; init; }
+
     /// <summary>The frames to save: those asked for, or the last frame.</summary>
     public IReadOnlyList<int> ShotFrames => At.Count > 0 ? At : [Frames - 1];
 
@@ -43,6 +46,7 @@ public sealed record ShotOptions
                 "--size" => Size(options, Value()),
                 "--seed" => options with { Seed = Int(name, Value(), int.MinValue) },
                 "--no-msaa" => options with { Msaa = false },
+                "--time-from" => options with { TimeFrom = Int(name, Value(), 0) },
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
         }
@@ -52,6 +56,7 @@ public sealed record ShotOptions
             if (frame >= options.Frames) throw new ArgumentException($"--at {frame} is past the last frame ({options.Frames - 1}); raise --frames");
         }
 
+        if (options.TimeFrom >= options.Frames) throw new ArgumentException($"--time-from {options.TimeFrom} is past the last frame ({options.Frames - 1}); raise --frames");
         return options;
     }
 
