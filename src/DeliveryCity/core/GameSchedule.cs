@@ -37,13 +37,13 @@ public static class GameSchedule
         Clear<CancelBuildRouteEvent>(),
         Pending("TipBoxSystem"),
         System<AutoDestroySystem>(),
-        Pending("PedestrianSystem"),
+        System<Hazards.PedestrianSystem>(),
         Pending("SwitchCameraSystem"),
-        Pending("GenerateObstacleSystem"),
+        System<Hazards.GenerateObstacleSystem>(),
         Clear<LockObstaclesEvent>(),
         Pending("GenerateProductQuestSystem"),
         Pending("WinScreenSystem"),
-        Pending("FakeCarSystem"),
+        System<Delivery.FakeCarSystem>(),
     ];
 
     public static void AddTo(SystemSchedule schedule)
