@@ -1,3 +1,4 @@
+using System.Numerics;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Ecs;
@@ -118,7 +119,7 @@ public sealed class GenerateObstacleSystem : IInitSystem, IRunSystem
         for (var i = 0; i + 1 < waypoints.Count; i++)
         {
             if (waypoints[i] is { } from && waypoints[i + 1] is { } to)
-                CollectStretch(from.SceneObject, to.SceneObject, places);
+                CollectStretch(from.SceneObject.Position, to.SceneObject.Position, places);
         }
 
         foreach (var place in places)
@@ -151,15 +152,8 @@ public sealed class GenerateObstacleSystem : IInitSystem, IRunSystem
         places.Clear();
     }
 
-    // Every place the road between two crossings runs through, cast from both ends so that a place holding one end
-    // is found from the other; each place once.
-    private void CollectStretch(SceneObject from, SceneObject to, List<ObstacleView> into)
-    {
-        Cast(from.Position, to.Position, into);
-        Cast(to.Position, from.Position, into);
-    }
-
-    private void Cast(System.Numerics.Vector3 start, System.Numerics.Vector3 end, List<ObstacleView> into)
+    // Every place the road between two crossings runs through, not only the first, each place once.
+    private void CollectStretch(Vector3 start, Vector3 end, List<ObstacleView> into)
     {
         var along = end - start;
         var length = along.Length();
