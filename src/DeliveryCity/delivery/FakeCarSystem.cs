@@ -26,9 +26,15 @@ public sealed class FakeCarSystem : IRunSystem
                 continue;
 
             var body = car.SceneObject;
-            var from = body.Position;
+            // A car at the scene's root moves in its local values, which spares a world matrix per frame.
+            var root = body.Parent is null;
+            var from = root ? body.LocalPosition : body.Position;
             var goal = target.SceneObject.Position;
-            body.Position = VectorMath.MoveTowards(from, goal, step);
+            var to = VectorMath.MoveTowards(from, goal, step);
+            if (root)
+                body.LocalPosition = to;
+            else
+                body.Position = to;
             if (!(VectorMath.Distance(from, goal) < reach))
                 continue;
 
@@ -37,7 +43,7 @@ public sealed class FakeCarSystem : IRunSystem
             if (neighbours.Count == 0 || neighbours[random.Range(0, neighbours.Count)] is not { } next)
                 continue;
             car.NextWaypoint = next;
-            var facing = next.SceneObject.Position - body.Position;
+            var facing = next.SceneObject.Position - to;
             if (facing.LengthSquared() > 0f)
                 body.Rotation = Rotations.LookRotation(facing, System.Numerics.Vector3.UnitY);
         }

@@ -30,14 +30,25 @@ public sealed class PedestrianSystem : IRunSystem
                 continue;
 
             var body = pedestrian.SceneObject;
-            var from = body.Position;
+            // A pedestrian at the scene's root moves in its local values, which spares a world matrix per frame.
+            var root = body.Parent is null;
+            var from = root ? body.LocalPosition : body.Position;
             var target = point.Position;
             var to = VectorMath.MoveTowards(from, target, step);
-            body.Position = to;
+            if (root)
+                body.LocalPosition = to;
+            else
+                body.Position = to;
             // Standing on the point leaves no direction to face; the last heading stays.
             var facing = target - to;
             if (facing.LengthSquared() > 0f)
-                body.Rotation = Rotations.LookRotation(facing, System.Numerics.Vector3.UnitY);
+            {
+                var rotation = Rotations.LookRotation(facing, System.Numerics.Vector3.UnitY);
+                if (root)
+                    body.LocalRotation = rotation;
+                else
+                    body.Rotation = rotation;
+            }
 
             if (VectorMath.Distance(from, target) < reach)
                 pedestrian.CurrentPoint = (current + 1) % points.Length;

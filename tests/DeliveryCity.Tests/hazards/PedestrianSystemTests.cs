@@ -67,6 +67,22 @@ public sealed class PedestrianSystemTests
     }
 
     [Fact]
+    public void A_pedestrian_under_a_moved_parent_walks_to_its_points_in_the_world()
+    {
+        var walker = _scene.Pedestrian("walker", new Vector3(10, 0, 0), 0, new Vector3(10, 0, 4));
+        var parent = _scene.Engine.CreateObject("square");
+        parent.SetPositionAndRotation(new Vector3(7, 0, 0), Rotations.Euler(0, 90, 0));
+        walker.SceneObject.SetParent(parent);
+        _scene.StaticData.PedestrianMoveSpeed = 1f;
+        _scene.Start(new PedestrianSystem());
+
+        _scene.Frames(2, 1f);
+
+        Assert.True(Vector3.Distance(new Vector3(10, 0, 2), walker.SceneObject.Position) < 1e-4f, $"at {walker.SceneObject.Position}");
+        AssertFacing(Vector3.UnitZ, walker.SceneObject.Forward);
+    }
+
+    [Fact]
     public void A_pedestrian_without_points_stands_still()
     {
         var walker = _scene.Pedestrian("walker", new Vector3(2, 0, 2), 0);
