@@ -40,13 +40,13 @@ public static class GameSchedule
         Clear<CancelBuildRouteEvent>(),
         System<Guidance.TipBoxSystem>(),
         System<AutoDestroySystem>(),
-        Pending("PedestrianSystem"),
+        System<Hazards.PedestrianSystem>(),
         System<SwitchCameraSystem>(),
-        Pending("GenerateObstacleSystem"),
+        System<Hazards.GenerateObstacleSystem>(),
         Clear<LockObstaclesEvent>(),
         System<Orders.GenerateProductQuestSystem>(),
         System<Hud.WinScreenSystem>(),
-        Pending("FakeCarSystem"),
+        System<Delivery.FakeCarSystem>(),
     ];
 
     public static void AddTo(SystemSchedule schedule)

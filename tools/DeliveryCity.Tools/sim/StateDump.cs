@@ -136,6 +136,7 @@ public static class StateDump
             json.WriteString("name", place.SceneObject.Name);
             json.WriteBoolean("shown", Has<ActivatedFlag>(place.Entity));
             json.WriteBoolean("locked", Has<Locked>(place.Entity));
+            ObstacleJson.Write(json, place);
             json.WriteEndObject();
         }
 
