@@ -192,6 +192,8 @@ public sealed class SceneObject
     public void SetParent(SceneObject? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
+        // Cached world poses compare stamps of one engine's clock, and the lifecycle is the engine's too.
+        if (parent is not null && parent.Engine != Engine) throw new InvalidOperationException($"'{Name}' cannot become a child of '{parent.Name}', which belongs to another engine.");
         for (var p = parent; p is not null; p = p.Parent)
         {
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");

@@ -202,4 +202,15 @@ public class TransformCacheTests
         Near(new Vector3(8, 2, 0), label.Position);
         Near(new Vector3(8, 0, 0), truck.Position);
     }
+
+    [Fact]
+    public void An_object_cannot_be_parented_into_another_engine()
+    {
+        var here = new Engine().CreateObject("here");
+        var there = new Engine().CreateObject("there");
+
+        Assert.Throws<InvalidOperationException>(() => here.SetParent(there));
+        Assert.Null(here.Parent);
+        Assert.Empty(there.Children);
+    }
 }
