@@ -110,6 +110,7 @@ public sealed class WorldRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _city.Dispose();
+        _labels.Dispose();
         _shapes.Dispose();
         _shadows.Dispose();
         _sprites.Dispose();
