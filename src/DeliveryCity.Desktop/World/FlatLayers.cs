@@ -27,6 +27,11 @@ public sealed class FlatLayers
 
     public int Count => _rects.Count + _loose.Count;
 
+    // Area of the rectangles as laid, and of what is left of them once cut (set by AppendTo).
+    public float LaidArea { get; private set; }
+
+    public float DrawnArea { get; private set; }
+
     // A unit flat quad (as MeshBuilder.AddFlatQuad takes it) placed by `placement`.
     public void Add(in Matrix4x4 placement, Color color)
     {
@@ -37,11 +42,18 @@ public sealed class FlatLayers
     // The visible pieces of every rectangle, and the loose quads whole, into the grid's cells.
     public void AppendTo(StaticMeshGrid grid)
     {
+        LaidArea = 0f;
+        DrawnArea = 0f;
         foreach (var rect in _rects)
         {
             _pieces.Clear();
             Cut(rect, _pieces);
-            foreach (var piece in _pieces) AppendSplit(grid, piece);
+            LaidArea += rect.Size.X * rect.Size.Y;
+            foreach (var piece in _pieces)
+            {
+                DrawnArea += piece.Size.X * piece.Size.Y;
+                AppendSplit(grid, piece);
+            }
         }
         foreach (var (placement, color) in _loose) grid.At(placement.Translation).AddFlatQuad(placement, color);
     }

@@ -35,6 +35,9 @@ internal sealed class StaticCity : IDisposable
 
     public int Roads { get; private set; }
 
+    // Ground area laid by the flat layers, and what of it is left to draw once hidden parts are cut.
+    public (float Laid, float Drawn) FlatArea { get; private set; }
+
     public int TriangleCount => (_solid?.TriangleCount ?? 0) + (_ground?.TriangleCount ?? 0);
 
     public int CellCount => (_solid?.CellCount ?? 0) + (_ground?.CellCount ?? 0);
@@ -74,7 +77,7 @@ internal sealed class StaticCity : IDisposable
             {
                 if (mesh.Shape == MeshShape.Quad) flats.Add(world, mesh.Color.Opaque());
                 else ShapeMeshes.Append(_ground.At(position), mesh.Shape, world, mesh.Color.Opaque());
-                var area = FlatArea(mesh);
+                var area = AreaOf(mesh);
                 if (area > CellSize * CellSize * 0.5f && area > groundArea)
                 {
                     groundArea = area;
@@ -93,6 +96,7 @@ internal sealed class StaticCity : IDisposable
         }
         Roads = RoadBaker.Bake(_crossings, flats);
         flats.AppendTo(_ground);
+        FlatArea = (flats.LaidArea, flats.DrawnArea);
         if (min.X <= max.X) Apron(_ground, (min + max) * 0.5f, groundMesh);
         _solid.Upload();
         _ground.Upload();
@@ -120,7 +124,7 @@ internal sealed class StaticCity : IDisposable
         Version = -1;
     }
 
-    private static float FlatArea(MeshRenderer mesh)
+    private static float AreaOf(MeshRenderer mesh)
     {
         var s = Vector3.Abs(mesh.Size * mesh.SceneObject.LossyScale);
         return s.X * s.Z;

@@ -65,7 +65,7 @@ public sealed class WorldRenderer : IDisposable
         _city.Bake(engine, Models, drop);
         var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Log(string.Create(CultureInfo.InvariantCulture,
-            $"world: baked '{engine.ActiveScene.Name}' in {took:0} ms: {_city.Renderers} static renderers, {_city.Roads} road strips, {_city.TriangleCount} triangles in {_city.CellCount} cells"));
+            $"world: baked '{engine.ActiveScene.Name}' in {took:0} ms: {_city.Renderers} static renderers, {_city.Roads} road strips, {_city.TriangleCount} triangles in {_city.CellCount} cells, flat ground {_city.FlatArea.Drawn:0} of {_city.FlatArea.Laid:0} square units left after cutting"));
     }
 
     // Draws the world as `camera` sees it into the current target of `width` by `height` pixels, clearing it
