@@ -128,7 +128,7 @@ public sealed class SceneLoader(ContentRegistry registry)
                 continue;
             }
 
-            var members = converter.ConvertMembers(component.Members, type, component.TypeName);
+            var members = converter.ConvertMembers(component.Members, type, component.TypeName, whole: true);
             plan.Components.Add(new ComponentPlan(type, members));
         }
 
