@@ -5,8 +5,6 @@ namespace DeliveryCity.Tests.Fuzz;
 // A slice of the fuzz run with the normal tests: every shipped level, the tuning record and the settings file.
 public sealed class ContentFuzzTests(ITestOutputHelper output)
 {
-    private const int Mutations = 300;
-
     [Theory]
     [InlineData("city1")]
     [InlineData("city2")]
@@ -16,7 +14,7 @@ public sealed class ContentFuzzTests(ITestOutputHelper output)
     [InlineData("settings")]
     public void Every_mutation_is_played_or_refused_naming_where_it_is(string file)
     {
-        var report = ContentFuzzer.Run(FuzzTarget.Find(file), Enumerable.Range(1, Mutations).ToList(), _ => ContentFuzzer.FullFrames, TimeSpan.FromSeconds(30));
+        var report = FuzzRun.Check(FuzzTarget.Find(file), FuzzRun.SliceMutations);
         output.WriteLine(report.Summary());
         Assert.True(report.Failures.Count == 0, $"{report.Summary()}\n{report.Faults()}");
     }

@@ -201,8 +201,8 @@ internal sealed class ContentMutator
                     var array = target.Node!.AsArray();
                     var size = random.Next(2) == 0 ? random.Next(2, 50) : 20_000;
                     var item = array[random.Next(array.Count)];
-                    // Copies of objects would copy their ids; an array of scalars is what a huge list looks like.
-                    if (item is JsonObject) item = JsonValue.Create(1);
+                    // Copies of objects would copy their ids, and copies of lists multiply; a huge list is of scalars.
+                    if (item is JsonObject or JsonArray || item?.ToJsonString().Length > 200) item = JsonValue.Create(1);
                     var huge = new JsonArray();
                     for (var i = 0; i < size; i++) huge.Add(item?.DeepClone());
                     target.Replace(huge);

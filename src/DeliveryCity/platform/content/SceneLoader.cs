@@ -105,7 +105,7 @@ public sealed class SceneLoader(ContentRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(plan);
         if (plan.Roots.Count != 1) throw new ArgumentException("A template has exactly one root.", nameof(plan));
-        return new Template(name, engine => BuildRoot(plan, engine));
+        return new Template(name, engine => BuildRoot(plan, engine), plan.Holds);
     }
 
     private ObjectPlan PlanObject(ObjectDescription description, ValueConverter converter, Dictionary<string, List<(string, int)>> unknown)
