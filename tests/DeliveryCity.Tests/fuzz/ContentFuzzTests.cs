@@ -14,7 +14,8 @@ public sealed class ContentFuzzTests(ITestOutputHelper output)
     [InlineData("settings")]
     public void Every_mutation_is_played_or_refused_naming_where_it_is(string file)
     {
-        var report = FuzzRun.Check(FuzzTarget.Find(file), FuzzRun.SliceMutations);
+        var target = FuzzTarget.Find(file);
+        var report = FuzzRun.Check(target, FuzzRun.SliceMutations(target));
         output.WriteLine(report.Summary());
         Assert.True(report.Failures.Count == 0, $"{report.Summary()}\n{report.Faults()}");
     }

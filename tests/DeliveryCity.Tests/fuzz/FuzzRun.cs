@@ -7,7 +7,10 @@ internal static class FuzzRun
 
     public const int FullMutations = 10_000;
 
-    public const int SliceMutations = 300;
+    // The normal run's slice. Boot and tuning cases are cheap, 300 each. A city case reads and checks a 200-250 KB
+    // file, and every settings case loads and plays a city, so those take 100 each: the slice then adds a few seconds
+    // to the normal run rather than tripling it.
+    public static int SliceMutations(FuzzTarget target) => target.Kind is FuzzTargetKind.Boot or FuzzTargetKind.Tuning ? 300 : 100;
 
     // Far above the slowest sound case (a few hundred milliseconds on a busy machine); only a hang gets near it.
     public static readonly TimeSpan CaseLimit = TimeSpan.FromSeconds(30);
