@@ -21,6 +21,7 @@ public sealed class TuningFaultTests : IDisposable
         { "\"SoundManagerPrefab\": \"sound-manager\",", "\"SoundManagerPrefab\": null,", null, "content/tuning.json: SoundManagerPrefab: must name a template that holds a SoundManager" },
         { "", "", """{ "UI": "road-path" }""", $"{Overlay}: UI: the template 'road-path' holds no UI" },
         { "", "", """{ "SoundManagerPrefab": "money-blast" }""", $"{Overlay}: SoundManagerPrefab: the template 'money-blast' holds no SoundManager" },
+        { "", "", """{ "SoundManagerPrefab": "hud" }""", $"{Overlay}: SoundManagerPrefab: the template 'hud' holds no SoundManager" },
         { "", "", """{ "ButtonClickClip": "" }""", $"{Overlay}: ButtonClickClip: no clip ''" },
         { "", "", """{ "TruckStartClip": " " }""", $"{Overlay}: TruckStartClip: no clip ' '" },
         { "", "", """{ "UI": "hud", "SoundManagerPrefab": "sound-manager", "ButtonClickClip": "Other" }""", null },
