@@ -20,6 +20,9 @@ public sealed record ShotOptions
     public int Seed { get; init; } = 1;
     public bool Msaa { get; init; } = true;
 
+    /// <summary>The autoplayer plays the level (beside any script).</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The frames to save: those asked for, or the last frame.</summary>
     public IReadOnlyList<int> ShotFrames => At.Count > 0 ? At : [Frames - 1];
 
@@ -43,6 +46,7 @@ public sealed record ShotOptions
                 "--size" => Size(options, Value()),
                 "--seed" => options with { Seed = Int(name, Value(), int.MinValue) },
                 "--no-msaa" => options with { Msaa = false },
+                "--autoplay" => options with { Autoplay = true },
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
         }
