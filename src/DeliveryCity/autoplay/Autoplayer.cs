@@ -50,6 +50,11 @@ public sealed class Autoplayer
     private float _reportSince = -1f;
     private Vector2? _steady;
 
+    // The city point at the middle of the screen before the first pan, to drag the view back to once a truck is off.
+    private Vector3? _home;
+    private bool _homeDue;
+    private int _homePans;
+
     public Autoplayer(Engine engine, ScriptedInput input)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
@@ -97,6 +102,8 @@ public sealed class Autoplayer
         _plan = null;
         _lastSent.Clear();
         _reportSince = -1f;
+        _home = null;
+        _homeDue = false;
     }
 
     // The report: read it while the figures count up, then go on.
@@ -120,6 +127,17 @@ public sealed class Autoplayer
         _wait = IdleLookFrames;
         if (runtime.NumOfCarsInGarage < 1) return;
         _garages.Clear();
+        // The view the level began with; a few drags at most, as the city's bounds may hold the camera short of it.
+        if (_homeDue && _home is { } home && _homePans < 6 && ScreenTaps.Projected(scene.mainCamera, home) is { } at
+            && Vector2.Distance(at, ScreenSize() * 0.5f) > 24f)
+        {
+            _homePans++;
+            Pan(scene, home);
+            return;
+        }
+
+        _homeDue = false;
+        _homePans = 0;
         _engine.FindBehaviours(_garages);
         // Planning is the costly part: look again only when the orders or the free trucks changed, or now and then.
         var seen = HashCode.Combine(_orders.Signature(), runtime.NumOfCarsInGarage, Obstacles());
@@ -144,7 +162,7 @@ public sealed class Autoplayer
         if (best is null) return;
         if (ScreenTaps.WorldPoint(_engine, scene.mainCamera, best.SceneObject, ScreenSize()) is not { } point)
         {
-            Pan(scene, best.SceneObject);
+            Pan(scene, best.SceneObject.Position);
             return;
         }
 
@@ -208,7 +226,7 @@ public sealed class Autoplayer
         var carry = runtime.transporter?.CarryProducts ?? 0;
         if (route.Count == 0 || _giveUp || carry == 0)
         {
-            if (route.Count > 0 || hud.CancelBuildPathButton.SceneObject.ActiveInHierarchy) Click(hud.CancelBuildPathButton, "cancel");
+            if ((route.Count > 0 || hud.CancelBuildPathButton.SceneObject.ActiveInHierarchy) && Click(hud.CancelBuildPathButton, "cancel")) _homeDue = true;
             return;
         }
 
@@ -252,6 +270,7 @@ public sealed class Autoplayer
             _lastSent[garage] = _engine.Clock.Time;
             Sent++;
             _plan = null;
+            _homeDue = true;
         }
     }
 
@@ -308,7 +327,7 @@ public sealed class Autoplayer
     private void TapCrossing(SceneData scene, WaypointView crossing, string what)
     {
         if (ScreenTaps.WorldPoint(_engine, scene.mainCamera, crossing.SceneObject, ScreenSize()) is { } point) Tap(point, $"{what} {crossing.SceneObject.Name}");
-        else Pan(scene, crossing.SceneObject);
+        else Pan(scene, crossing.SceneObject.Position);
     }
 
     // A press only lands on a button that holds still (a panel sliding in would move it between down and up).
@@ -333,11 +352,12 @@ public sealed class Autoplayer
         LastAction = what;
     }
 
-    // Drags the city so that an object out of reach (off the screen or under the HUD) comes toward the middle.
-    private void Pan(SceneData scene, SceneObject target)
+    // Drags the city so that a point out of reach (off the screen or under the HUD) comes toward the middle.
+    private void Pan(SceneData scene, Vector3 target)
     {
         var screen = ScreenSize();
         var middle = screen * 0.5f;
+        _home ??= ScreenTaps.Ground(scene.mainCamera, middle);
         if (ScreenTaps.Projected(scene.mainCamera, target) is not { } at) return;
         var move = middle - at;
         if (move.Length() < 8f) move = new Vector2(0f, screen.Y * 0.1f);

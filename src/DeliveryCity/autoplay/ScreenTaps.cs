@@ -40,13 +40,22 @@ public static class ScreenTaps
         return null;
     }
 
-    /// <summary>Where the target stands on the screen, on it or off it; null behind the camera.</summary>
-    public static Vector2? Projected(Camera camera, SceneObject target)
+    /// <summary>Where a world point stands on the screen, on it or off it; null behind the camera.</summary>
+    public static Vector2? Projected(Camera camera, Vector3 world)
     {
         ArgumentNullException.ThrowIfNull(camera);
-        ArgumentNullException.ThrowIfNull(target);
-        var at = camera.WorldToScreenPoint(target.Position);
+        var at = camera.WorldToScreenPoint(world);
         return at.Z > 0f ? new Vector2(at.X, at.Y) : null;
+    }
+
+    /// <summary>The point of the ground (height 0) seen at a screen point, or null when the ray misses it.</summary>
+    public static Vector3? Ground(Camera camera, Vector2 screen)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var ray = camera.ScreenPointToRay(screen);
+        if (MathF.Abs(ray.Direction.Y) < 1e-4f) return null;
+        var along = -ray.Origin.Y / ray.Direction.Y;
+        return along >= 0f ? ray.Origin + (ray.Direction * along) : null;
     }
 
     /// <summary>The centre of a button that a tap would press now, or null while it is hidden, disabled or covered.</summary>
