@@ -20,6 +20,9 @@ public sealed record ShotOptions
     public int Seed { get; init; } = 1;
     public bool Msaa { get; init; } = true;
 
+    /// <summary>The first frame that is timed, so a script can set a scene up before it is measured.</summary>
+    public int TimeFrom { get; init; }
+
     /// <summary>The autoplayer plays the level (beside any script).</summary>
     public bool Autoplay { get; init; }
 
@@ -46,6 +49,7 @@ public sealed record ShotOptions
                 "--size" => Size(options, Value()),
                 "--seed" => options with { Seed = Int(name, Value(), int.MinValue) },
                 "--no-msaa" => options with { Msaa = false },
+                "--time-from" => options with { TimeFrom = Int(name, Value(), 0) },
                 "--autoplay" => options with { Autoplay = true },
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
@@ -56,6 +60,7 @@ public sealed record ShotOptions
             if (frame >= options.Frames) throw new ArgumentException($"--at {frame} is past the last frame ({options.Frames - 1}); raise --frames");
         }
 
+        if (options.TimeFrom >= options.Frames) throw new ArgumentException($"--time-from {options.TimeFrom} is past the last frame ({options.Frames - 1}); raise --frames");
         return options;
     }
 

@@ -74,7 +74,7 @@ public sealed class ShotRunner
         using var view = new GameView(log);
         var shots = new HashSet<int>(_options.ShotFrames);
         var scriptPlayer = new ShotScript(script, input, _errors);
-        var warmUp = _options.Frames > WarmUpFrames * 2 ? WarmUpFrames : 0;
+        var warmUp = Math.Max(_options.Frames > WarmUpFrames * 2 ? WarmUpFrames : 0, _options.TimeFrom);
         for (var frame = 0; frame < _options.Frames && !window.CloseRequested; frame++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -100,7 +100,7 @@ public sealed class ShotRunner
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"world: {stats.BakedTriangles} baked triangles in {stats.BakedCells} cells ({stats.DrawnCells} drawn), {stats.MovingMeshes} moving meshes, {stats.Sprites} sprites, {stats.Particles} particles, {stats.Labels} labels"));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame time over {Timer.Count} frames ({warmUp} warm-up and {shots.Count} saving frames left out) at {window.Width}x{window.Height}{(_options.Msaa ? ", 4x MSAA" : "")}: median {Timer.Median:0.00} ms, p99 {Timer.P99:0.00} ms"));
+            $"frame time over {Timer.Count} frames ({warmUp} warm-up{(_options.TimeFrom > WarmUpFrames ? " and set-up" : "")} and {shots.Count} saving frames left out) at {window.Width}x{window.Height}{(_options.Msaa ? ", 4x MSAA" : "")}: median {Timer.Median:0.00} ms, p99 {Timer.P99:0.00} ms"));
     }
 
     private void Save(GameApp app, int frame)

@@ -64,6 +64,7 @@ public static class GameLoop
         var faults = new PlayFaults(app);
         using var audio = new RaylibAudioDevice(new SoundBank(log));
         AudioModule.Of(app.Engine).Device = audio;
+        var mute = MuteKey.Install(app.Engine);
         using var window = GameWindow.Open(new WindowSettings { Width = options.Width, Height = options.Height, Msaa = options.Msaa });
 
         // What the renderer baked is a developer's note, shown with --verbose only.
@@ -75,13 +76,14 @@ public static class GameLoop
         while (!window.CloseRequested)
         {
             if (IsAltEnter()) window.ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.M)) audio.Muted = !audio.Muted;
             if (Raylib.IsKeyPressed(KeyboardKey.F5)) input.Enabled = !input.Enabled;
             var run = pause.Update(Raylib.IsKeyPressed(KeyboardKey.Escape), window.Focused, Raylib.IsMouseButtonPressed(MouseButton.Left));
             if (pause.Paused) clock.Stop();
             else clock.Start();
             if (run && input.Enabled) autoplayer.BeforeFrame();
+            // A running frame reads M through the game's input; a held frame must read it here.
             if (run) app.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            else if (Raylib.IsKeyPressed(KeyboardKey.M)) mute.Toggle();
             // Boot loads the stored level a frame in, and the engine may fail a scene load later: either leaves
             // nothing to play.
             if (faults.Report(errors) is { } exit) return exit;

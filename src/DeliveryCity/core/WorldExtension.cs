@@ -1,3 +1,4 @@
+using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Ecs;
 
 namespace DeliveryCity.Core;
@@ -9,5 +10,17 @@ public static class WorldExtension
     {
         ArgumentNullException.ThrowIfNull(world);
         return ref world.NewEntity().Get<T>();
+    }
+
+    // The first-move tips each show once a level and hide by themselves; shown is the level's flag for that tip.
+    public static void ShowTipOnce(this World world, ref bool shown, string text, float hideTime)
+    {
+        if (shown)
+            return;
+        shown = true;
+        ref var tip = ref world.SendEvent<ShowTipBoxEvent>();
+        tip.TipBoxText = text;
+        tip.AutoHide = true;
+        tip.HideTime = hideTime;
     }
 }

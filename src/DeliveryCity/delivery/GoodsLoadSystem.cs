@@ -70,14 +70,7 @@ public sealed class GoodsLoadSystem : IRunSystem
 
             ref var switchCamera = ref _ecsWorld.SendEvent<SwitchCameraEvent>();
             switchCamera.TargetCamera = garage.GarageCamera;
-            if (!_runtimeData.AddGoodsTipShowed)
-            {
-                _runtimeData.AddGoodsTipShowed = true;
-                ref var tip = ref _ecsWorld.SendEvent<ShowTipBoxEvent>();
-                tip.TipBoxText = _staticData.AddGoodsTip;
-                tip.AutoHide = true;
-                tip.HideTime = _staticData.TimerForTip;
-            }
+            _ecsWorld.ShowTipOnce(ref _runtimeData.AddGoodsTipShowed, _staticData.AddGoodsTip, _staticData.TimerForTip);
 
             screen.GarageButtons.SetActive(true);
             UpdateMoneyView();

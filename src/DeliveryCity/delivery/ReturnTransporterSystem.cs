@@ -38,14 +38,8 @@ public sealed class ReturnTransporterSystem : IRunSystem
     {
         home.Value.ReturnToGarageAnim(home.FirstInit);
 
-        if (!_runtimeData.BonusTipShowed && _engine.Clock.Time > BonusTipAfterSeconds)
-        {
-            _runtimeData.BonusTipShowed = true;
-            ref var tip = ref _ecsWorld.SendEvent<ShowTipBoxEvent>();
-            tip.TipBoxText = _staticData.BonusTip;
-            tip.AutoHide = true;
-            tip.HideTime = _staticData.TimerForTip + 1;
-        }
+        if (_engine.Clock.Time > BonusTipAfterSeconds)
+            _ecsWorld.ShowTipOnce(ref _runtimeData.BonusTipShowed, _staticData.BonusTip, _staticData.TimerForTip + 1);
 
         foreach (var slot in clots.allSlots)
         {

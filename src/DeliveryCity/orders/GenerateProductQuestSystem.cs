@@ -63,12 +63,6 @@ public sealed class GenerateProductQuestSystem : IInitSystem, IRunSystem
         _engine.Log.Log(string.Format(CultureInfo.InvariantCulture, ">> new quest: {0}| {1}", picked, shopObject));
         _delay = _staticData.questGenerateDelay;
 
-        if (_runtimeData.FirstTipShowed)
-            return;
-        _runtimeData.FirstTipShowed = true;
-        ref var tip = ref _world.SendEvent<ShowTipBoxEvent>();
-        tip.TipBoxText = _staticData.FirstOrderTip;
-        tip.AutoHide = true;
-        tip.HideTime = _staticData.TimerForTip;
+        _world.ShowTipOnce(ref _runtimeData.FirstTipShowed, _staticData.FirstOrderTip, _staticData.TimerForTip);
     }
 }

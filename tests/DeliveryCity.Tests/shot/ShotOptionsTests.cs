@@ -20,6 +20,8 @@ public sealed class ShotOptionsTests
     [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
     [InlineData("--size big", "--size wants")]
     [InlineData("--zoom 2", "unknown option --zoom")]
+    [InlineData("--frames 10 --time-from 10", "--time-from 10 is past the last frame (9)")]
+    [InlineData("--time-from -1", "--time-from needs a whole number of at least 0")]
     public void Bad_options_are_refused_by_name(string args, string message)
     {
         var fault = Assert.Throws<ArgumentException>(() => ShotOptions.Parse(args.Split(' ')));

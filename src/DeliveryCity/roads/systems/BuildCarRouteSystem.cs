@@ -107,14 +107,7 @@ public sealed class BuildCarRouteSystem : IRunSystem
             return true;
         }
 
-        if (!_runtime.PathBuildTipShowed)
-        {
-            _runtime.PathBuildTipShowed = true;
-            ref var tip = ref _ecsWorld.SendEvent<ShowTipBoxEvent>();
-            tip.TipBoxText = _static.PathBuildTip;
-            tip.AutoHide = true;
-            tip.HideTime = _static.TimerForTip;
-        }
+        _ecsWorld.ShowTipOnce(ref _runtime.PathBuildTipShowed, _static.PathBuildTip, _static.TimerForTip);
 
         _runtime.BuildPathState = true;
         if (_runtime.road is null && _static.roadPath is { } template)
