@@ -37,9 +37,8 @@ internal static class Soak
 
         foreach (var run in runs) output.WriteLine(run.Summary());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed memory after {warmUp} s: {memory[0] / 1024} KiB, after {seconds} s: {memory[1] / 1024} KiB"));
-        Assert.Empty(failures);
-        Assert.Empty(runs.SelectMany(r => r.Faults));
-        Assert.Empty(runs.SelectMany(r => r.PoorPeriods.Select(p => $"{r.City} {p}")));
+        var faults = failures.Concat(runs.SelectMany(r => r.Faults)).Concat(runs.SelectMany(r => r.PoorPeriods.Select(p => $"{r.City} {p}"))).ToList();
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
         Assert.All(runs, r => Assert.True(r.LongestOpen < 20f, $"{r.City}: a garage stood open {r.LongestOpen} s"));
         Assert.All(runs, r => Assert.True(r.Payments > 0f, $"{r.City} earned nothing"));
         // A period is 300 s and the report stays up a few seconds: fewer ends mean a report was never left.

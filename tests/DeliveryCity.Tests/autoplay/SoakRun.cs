@@ -15,8 +15,8 @@ namespace DeliveryCity.Tests.Autoplay;
 
 /// <summary>
 /// One shipped city played by the autoplayer at a fixed frame time, with the level's books checked after every frame
-/// from the end of the trucks' handover on. Faults are collected (the first few of each kind), not thrown, so a run
-/// says everything that went wrong.
+/// from the end of the trucks' handover on. Faults are collected (the first of each kind, with a count), not thrown,
+/// so a run says everything that went wrong.
 /// </summary>
 internal sealed class SoakRun
 {
@@ -24,8 +24,8 @@ internal sealed class SoakRun
 
     private readonly ScriptedInput _input = new();
     private readonly Autoplayer _autoplayer;
-    private readonly List<string> _faults = [];
-    private readonly Dictionary<string, int> _faultKinds = [];
+    // Per kind of fault, the first one met and how many frames had one.
+    private readonly Dictionary<string, (string First, int Count)> _faults = [];
     private readonly List<GarageView> _garages = [];
     private readonly List<TransporterView> _trucks = [];
     private readonly List<ProductReceiverView> _shops = [];
@@ -81,7 +81,7 @@ internal sealed class SoakRun
 
     public float StartMoney { get; private set; }
 
-    public IReadOnlyList<string> Faults => _faults;
+    public IEnumerable<string> Faults => _faults.Select(f => $"{f.Value.First} ({f.Value.Count} in all)");
 
     private RuntimeData Runtime => App.Engine.Services.Get<RuntimeData>()!;
 
@@ -229,8 +229,8 @@ internal sealed class SoakRun
 
     private void Fault(string kind, string message)
     {
-        var seen = _faultKinds.GetValueOrDefault(kind);
-        _faultKinds[kind] = seen + 1;
-        if (seen < 5) _faults.Add(string.Create(CultureInfo.InvariantCulture, $"{City} frame {Frames} ({App.Engine.Clock.Time:0.00} s): {kind}: {message}"));
+        _faults[kind] = _faults.TryGetValue(kind, out var seen)
+            ? (seen.First, seen.Count + 1)
+            : (string.Create(CultureInfo.InvariantCulture, $"{City} frame {Frames} ({App.Engine.Clock.Time:0.00} s): {kind}: {message}"), 1);
     }
 }
