@@ -1,11 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Delivery;
 using DeliveryCity.Hud;
 using DeliveryCity.Platform.Cameras;
-using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Input;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Roads;
@@ -26,14 +24,11 @@ public sealed class Autoplayer
     /// <summary>An upgrade is bought when what it adds to the next trip pays for it within this many such trips.</summary>
     public const float PaybackTrips = 10f;
 
-    // A player's pause between two gestures.
-    private const int GapFrames = 4;
-
     // How often an idle city is looked over again for a garage worth opening.
     private const int IdleLookFrames = 15;
 
     private readonly Engine _engine;
-    private readonly ScriptedInput _input;
+    private readonly PlayerHands _hands;
     private readonly OrderBook _orders = new();
     private readonly Dictionary<GarageView, float> _lastSent = new(ReferenceEqualityComparer.Instance);
     private readonly List<GarageView> _garages = [];
@@ -46,23 +41,16 @@ public sealed class Autoplayer
     private int _lookedAt;
     private int _looks;
     private bool _giveUp;
-    private int _wait;
     private float _reportSince = -1f;
-    private Vector2? _steady;
-
-    // The city point at the middle of the screen before the first pan, to drag the view back to once a truck is off.
-    private Vector3? _home;
-    private bool _homeDue;
-    private int _homePans;
 
     public Autoplayer(Engine engine, ScriptedInput input)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
-        _input = input ?? throw new ArgumentNullException(nameof(input));
+        _hands = new PlayerHands(engine, input ?? throw new ArgumentNullException(nameof(input)));
     }
 
     /// <summary>What the player did last, for a log or a badge.</summary>
-    public string LastAction { get; private set; } = "";
+    public string LastAction => _hands.LastAction;
 
     /// <summary>Trucks sent so far.</summary>
     public int Sent { get; private set; }
@@ -70,18 +58,12 @@ public sealed class Autoplayer
     /// <summary>Call before each frame; queues at most one gesture.</summary>
     public void BeforeFrame()
     {
-        if (!_input.IsIdle) return;
-        if (_wait > 0)
-        {
-            _wait--;
-            return;
-        }
-
+        if (!_hands.Ready()) return;
         var services = _engine.Services;
         if (services.Get<RuntimeData>() is not { } runtime || services.Get<SceneData>() is not { } scene
             || services.Get<StaticData>() is not { } tuning || _engine.FindBehaviour<UI>() is not { } ui)
         {
-            _wait = IdleLookFrames;
+            _hands.Rest(IdleLookFrames);
             return;
         }
 
@@ -102,8 +84,7 @@ public sealed class Autoplayer
         _plan = null;
         _lastSent.Clear();
         _reportSince = -1f;
-        _home = null;
-        _homeDue = false;
+        _hands.Reset();
     }
 
     // The report: read it while the figures count up, then go on.
@@ -118,26 +99,15 @@ public sealed class Autoplayer
 
         var now = _engine.Clock.UnscaledTime;
         if (_reportSince < 0f) _reportSince = now;
-        if (now - _reportSince >= ReportSeconds) Click(button, "continue");
+        if (now - _reportSince >= ReportSeconds) _hands.Click(button, "continue");
         return true;
     }
 
     private void Open(RuntimeData runtime, SceneData scene, StaticData tuning)
     {
-        _wait = IdleLookFrames;
-        if (runtime.NumOfCarsInGarage < 1) return;
+        _hands.Rest(IdleLookFrames);
+        if (runtime.NumOfCarsInGarage < 1 || _hands.GoHome(scene)) return;
         _garages.Clear();
-        // The view the level began with; a few drags at most, as the city's bounds may hold the camera short of it.
-        if (_homeDue && _home is { } home && _homePans < 6 && ScreenTaps.Projected(scene.mainCamera, home) is { } at
-            && Vector2.Distance(at, ScreenSize() * 0.5f) > 24f)
-        {
-            _homePans++;
-            Pan(scene, home);
-            return;
-        }
-
-        _homeDue = false;
-        _homePans = 0;
         _engine.FindBehaviours(_garages);
         // Planning is the costly part: look again only when the orders or the free trucks changed, or now and then.
         var seen = HashCode.Combine(_orders.Signature(), runtime.NumOfCarsInGarage, Obstacles());
@@ -159,19 +129,12 @@ public sealed class Autoplayer
             }
         }
 
-        if (best is null) return;
-        if (ScreenTaps.WorldPoint(_engine, scene.mainCamera, best.SceneObject, ScreenSize()) is not { } point)
-        {
-            Pan(scene, best.SceneObject.Position);
-            return;
-        }
-
+        if (best is null || !_hands.TapObject(scene, best.SceneObject, "open")) return;
         _plan = bestPlan;
         _planMaxLoad = best.TransporterMaxLoad;
         _upgradePays = null;
         _lookedAt = 0;
         _giveUp = false;
-        Tap(point, "open " + best.SceneObject.Name);
     }
 
     private void Load(RuntimeData runtime, StaticData tuning, GameUIScreen hud)
@@ -190,7 +153,7 @@ public sealed class Autoplayer
         {
             // The orders went to other trucks meanwhile: a garage is left only through a build, so start one and cancel it.
             _giveUp = true;
-            Click(hud.BuildPathButton, "build (to leave)");
+            _hands.Click(hud.BuildPathButton, "build (to leave)");
             return;
         }
 
@@ -198,17 +161,17 @@ public sealed class Autoplayer
         if (_upgradePays == true)
         {
             // Looked at again after the press: the price has risen, or the money was short after all.
-            if (Click(hud.RemoveGoodsButton, "upgrade")) _upgradePays = null;
+            if (_hands.Click(hud.RemoveGoodsButton, "upgrade")) _upgradePays = null;
             return;
         }
 
         if (truck.CarryProducts < Math.Min(_plan.Load, garage.TransporterMaxLoad))
         {
-            Click(hud.AddGoodsButton, "add goods");
+            _hands.Click(hud.AddGoodsButton, "add goods");
             return;
         }
 
-        Click(hud.BuildPathButton, "build");
+        _hands.Click(hud.BuildPathButton, "build");
     }
 
     private bool UpgradePays(RuntimeData runtime, StaticData tuning, GameUIScreen hud, WaypointView start, int maxLoad)
@@ -226,7 +189,7 @@ public sealed class Autoplayer
         var carry = runtime.transporter?.CarryProducts ?? 0;
         if (route.Count == 0 || _giveUp || carry == 0)
         {
-            if ((route.Count > 0 || hud.CancelBuildPathButton.SceneObject.ActiveInHierarchy) && Click(hud.CancelBuildPathButton, "cancel")) _homeDue = true;
+            if ((route.Count > 0 || hud.CancelBuildPathButton.SceneObject.ActiveInHierarchy) && _hands.Click(hud.CancelBuildPathButton, "cancel")) _hands.HomeLater();
             return;
         }
 
@@ -236,7 +199,7 @@ public sealed class Autoplayer
             _plan = Plan(tuning, route[0], carry);
             if (_plan is null)
             {
-                Click(hud.CancelBuildPathButton, "cancel");
+                _hands.Click(hud.CancelBuildPathButton, "cancel");
                 return;
             }
         }
@@ -247,7 +210,7 @@ public sealed class Autoplayer
         if (same < route.Count)
         {
             // Off the plan, or a shown obstacle now stands on a road already taken: step back to where it still holds.
-            if (route.Count > 1) TapCrossing(scene, route[^1], "back");
+            if (route.Count > 1) _hands.TapObject(scene, route[^1].SceneObject, "back");
             else _plan = null;
             return;
         }
@@ -255,22 +218,33 @@ public sealed class Autoplayer
         if (route.Count < plan.Count)
         {
             var next = map.Crossings[plan[route.Count]];
-            if (!next.UnselectedMarker.ActiveSelf || IsBlocked(map, plan, route.Count))
+            if (IsBlocked(map, plan, route.Count))
             {
+                // An obstacle came up ahead: plan again, around it.
                 _plan = null;
                 return;
             }
 
-            TapCrossing(scene, next, "route");
-            return;
+            if (next.UnselectedMarker.ActiveSelf)
+            {
+                _hands.TapObject(scene, next.SceneObject, "route");
+                return;
+            }
+
+            // The game does not offer the step planned; rather than stand open, send what is built, or give it up.
+            if (route.Count < 2)
+            {
+                _hands.Click(hud.CancelBuildPathButton, "cancel");
+                return;
+            }
         }
 
-        if (Click(hud.CreatePathButton, "send") && runtime.selectedGarage is { } garage)
+        if (_hands.Click(hud.CreatePathButton, "send") && runtime.selectedGarage is { } garage)
         {
             _lastSent[garage] = _engine.Clock.Time;
             Sent++;
             _plan = null;
-            _homeDue = true;
+            _hands.HomeLater();
         }
     }
 
@@ -323,56 +297,4 @@ public sealed class Autoplayer
         garage.Entity.IsAlive() && garage.Entity.Has<GarageCarClots>() && garage.Entity.Get<GarageCarClots>().freeSlots is { Count: > 0 } free
             ? free[0]
             : null;
-
-    private void TapCrossing(SceneData scene, WaypointView crossing, string what)
-    {
-        if (ScreenTaps.WorldPoint(_engine, scene.mainCamera, crossing.SceneObject, ScreenSize()) is { } point) Tap(point, $"{what} {crossing.SceneObject.Name}");
-        else Pan(scene, crossing.SceneObject.Position);
-    }
-
-    // A press only lands on a button that holds still (a panel sliding in would move it between down and up).
-    private bool Click(Button button, string what)
-    {
-        if (ScreenTaps.ButtonPoint(_engine, button) is not { } point) return false;
-        if (_steady != point)
-        {
-            _steady = point;
-            return false;
-        }
-
-        Tap(point, what);
-        return true;
-    }
-
-    private void Tap(Vector2 point, string what)
-    {
-        _input.Tap(point);
-        _steady = null;
-        _wait = GapFrames;
-        LastAction = what;
-    }
-
-    // Drags the city so that a point out of reach (off the screen or under the HUD) comes toward the middle.
-    private void Pan(SceneData scene, Vector3 target)
-    {
-        var screen = ScreenSize();
-        var middle = screen * 0.5f;
-        _home ??= ScreenTaps.Ground(scene.mainCamera, middle);
-        if (ScreenTaps.Projected(scene.mainCamera, target) is not { } at) return;
-        var move = middle - at;
-        if (move.Length() < 8f) move = new Vector2(0f, screen.Y * 0.1f);
-        if (move.Length() > screen.Y * 0.4f) move = Vector2.Normalize(move) * screen.Y * 0.4f;
-        var from = middle - (move * 0.5f);
-        if (ScreenTaps.IsOverHud(_engine, from)) from = middle;
-        var frames = Math.Max(8, (int)(move.Length() / 20f));
-        _input.Drag(from, from + move, frames);
-        _wait = GapFrames;
-        LastAction = "pan";
-    }
-
-    private Vector2 ScreenSize()
-    {
-        var state = InputModule.Of(_engine).State;
-        return new Vector2(state.ScreenWidth, state.ScreenHeight);
-    }
 }
