@@ -157,8 +157,9 @@ public sealed class PointerTranslator
         }
 
         var speed = MathF.Max(PinchPixelsPerFrame, MathF.Abs(_pinchPending) * 0.25f);
-        var step = Math.Clamp(_pinchPending, -speed, speed);
-        if (_pinchDistance + step < PinchMinDistance)
+        // Close in no further than the least distance, so a big wheel turn still moves before it runs out of room.
+        var step = Math.Max(Math.Clamp(_pinchPending, -speed, speed), PinchMinDistance - _pinchDistance);
+        if (step == 0f)
         {
             // Out of room to close in: lift now and land again at the start distance next frame.
             Lift(state);

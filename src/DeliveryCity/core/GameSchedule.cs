@@ -2,6 +2,10 @@ using DeliveryCity.camera;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Core.Systems;
 using DeliveryCity.Delivery;
+using DeliveryCity.Guidance;
+using DeliveryCity.Hazards;
+using DeliveryCity.Hud;
+using DeliveryCity.Orders;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Roads.Systems;
 using static DeliveryCity.Core.ScheduleEntry;
@@ -28,25 +32,25 @@ public static class GameSchedule
         System<RemoveCarFromPathSystem>(),
         System<ReturnTransporterSystem>(),
         Clear<ReturnCarEvent>(),
-        System<Orders.DeliveryRewardSystem>(),
+        System<DeliveryRewardSystem>(),
         Clear<CarUnloadProductsEvent>(),
-        System<Guidance.BorderMarkerSystem>(),
+        System<BorderMarkerSystem>(),
         Clear<DestroyBorderMarkerEvent>(),
-        System<Guidance.ReportTimerSystem>(),
+        System<ReportTimerSystem>(),
         System<BuildCarRouteSystem>(),
         Clear<StartBuildRouteEvent>(),
         Clear<ChangeRouteEvent>(),
         Clear<EndBuildRouteEvent>(),
         Clear<CancelBuildRouteEvent>(),
-        System<Guidance.TipBoxSystem>(),
+        System<TipBoxSystem>(),
         System<AutoDestroySystem>(),
-        Pending("PedestrianSystem"),
+        System<PedestrianSystem>(),
         System<SwitchCameraSystem>(),
-        Pending("GenerateObstacleSystem"),
+        System<GenerateObstacleSystem>(),
         Clear<LockObstaclesEvent>(),
-        System<Orders.GenerateProductQuestSystem>(),
-        System<Hud.WinScreenSystem>(),
-        Pending("FakeCarSystem"),
+        System<GenerateProductQuestSystem>(),
+        System<WinScreenSystem>(),
+        System<FakeCarSystem>(),
     ];
 
     public static void AddTo(SystemSchedule schedule)

@@ -28,6 +28,7 @@ public class DesktopMouseTests
     [InlineData(-1f, 16.5f, 18f)]
     [InlineData(40f, 6f, 8f)]
     [InlineData(-20f, 18f, 22f)]
+    [InlineData(-40f, 18f, 22f)]
     public void The_wheel_zooms_the_city_camera_in_and_out_within_the_limits(float notches, float low, float high)
     {
         var city = new FixtureCity();

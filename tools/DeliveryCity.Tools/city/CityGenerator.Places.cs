@@ -148,6 +148,9 @@ public sealed partial class CityGenerator
         }
     }
 
+    // Obstacle models are drawn larger than life so that one reads at once from the city camera.
+    private const float ObstacleScale = 1.35f;
+
     // Obstacle places sit on stretches without shops, each with a trigger on "Obstacle" and two or three models.
     private void AddObstacles(HashSet<Link> shopLinks)
     {
@@ -179,7 +182,7 @@ public sealed partial class CityGenerator
                 }));
             foreach (var model in models)
             {
-                place.AddChild(Describe.Object($"{id}-{model}", Vector3.Zero, yaw, active: false).With(MovingModel(model, "#FFFFFF")));
+                place.AddChild(Describe.Object($"{id}-{model}", Vector3.Zero, yaw, active: false).With(MovingModel(model, "#FFFFFF", ObstacleScale)));
             }
 
             place.AddChild(Describe.Object($"{id}-stop", new Vector3(0, 2.1f, 0)).With(

@@ -145,8 +145,9 @@ public sealed partial class CityGenerator
         ? Describe.Component("MeshRenderer", new { Shape = "Model", Model = model, Size = new[] { scale, scale, scale }, Static = true })
         : Describe.Component("MeshRenderer", new { Shape = "Model", Model = model, Size = new[] { scale, scale, scale }, Color = color, Static = true });
 
-    private static ComponentDescription MovingModel(string model, string color) =>
-        Describe.Component("MeshRenderer", new { Shape = "Model", Model = model, Color = color });
+    private static ComponentDescription MovingModel(string model, string color, float scale = 1) => scale == 1
+        ? Describe.Component("MeshRenderer", new { Shape = "Model", Model = model, Color = color })
+        : Describe.Component("MeshRenderer", new { Shape = "Model", Model = model, Size = new[] { scale, scale, scale }, Color = color });
 
     private string Pick(IReadOnlyList<string> items) => items[_random.Range(0, items.Count)];
 }

@@ -136,6 +136,7 @@ public static class StateDump
             json.WriteString("name", place.SceneObject.Name);
             json.WriteBoolean("shown", Has<ActivatedFlag>(place.Entity));
             json.WriteBoolean("locked", Has<Locked>(place.Entity));
+            ObstacleJson.Write(json, place);
             json.WriteEndObject();
         }
 
@@ -148,6 +149,7 @@ public static class StateDump
 
         CameraJson.Write(json, app);
         HudJson.Write(json, ui);
+        GuidanceJson.Write(json, ui);
         LabelJson.Write(json, app);
         if (runtime is not null) DeliveryLoop(json, app, runtime);
         Touches(json, touches ?? []);

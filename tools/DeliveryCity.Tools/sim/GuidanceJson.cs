@@ -1,0 +1,46 @@
+using System.Text.Json;
+using DeliveryCity.Hud;
+using DeliveryCity.Platform.Hud;
+
+namespace DeliveryCity.Tools.Sim;
+
+/// <summary>What the player sees of the tip box and the report card while they animate.</summary>
+internal static class GuidanceJson
+{
+    /// <summary>The dump's "tipBox" (state and text) and "winScreen" (shown, and the figures as they count up).</summary>
+    public static void Write(Utf8JsonWriter json, UI? ui)
+    {
+        json.WriteStartObject("tipBox");
+        if (ui?.gameUIScreen is { } game)
+        {
+            json.WriteString("state", State(game.TipBoxAnimator));
+            json.WriteString("text", game.TipBoxText.Value);
+        }
+
+        json.WriteEndObject();
+
+        json.WriteStartObject("winScreen");
+        if (ui?.winUIScreen is { } win)
+        {
+            json.WriteBoolean("shown", win.WinPanelAnimator.SceneObject.ActiveInHierarchy);
+            json.WriteString("state", State(win.WinPanelAnimator));
+            json.WriteString("profit", win.ProfitValueText.Value);
+            json.WriteString("loss", win.LossValueText.Value);
+        }
+
+        json.WriteEndObject();
+    }
+
+    // hidden, slidingIn, shown or slidingOut: the panel's last trigger and whether its clip still plays.
+    private static string State(Animator animator)
+    {
+        if (!animator.SceneObject.ActiveInHierarchy) return "hidden";
+        return (animator.LastTrigger, animator.IsPlaying) switch
+        {
+            ("Show", true) => "slidingIn",
+            ("Hide", true) => "slidingOut",
+            ("Hide", false) => "hidden",
+            _ => "shown",
+        };
+    }
+}
