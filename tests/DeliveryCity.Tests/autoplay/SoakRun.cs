@@ -29,7 +29,7 @@ internal sealed class SoakRun
     private readonly List<GarageView> _garages = [];
     private readonly List<TransporterView> _trucks = [];
     private readonly List<ProductReceiverView> _shops = [];
-    private readonly List<BorderMarkerView> _markers = [];
+    private Filter<BorderMarker>? _markers;
     private readonly HashSet<GarageView> _sentThisPeriod = new(ReferenceEqualityComparer.Instance);
     private bool _handedOver;
     private bool _continued;
@@ -105,9 +105,9 @@ internal sealed class SoakRun
     private void Check()
     {
         var runtime = Runtime;
-        Find();
         if (!_handedOver)
         {
+            Find();
             if (!_garages.TrueForAll(g => Slots(g).freeSlots.Count == Slots(g).allSlots.Count)) return;
             _handedOver = true;
             StartMoney = runtime.PlayerMoney;
@@ -177,9 +177,11 @@ internal sealed class SoakRun
         }
 
         var pointed = new HashSet<ProductReceiverView>(ReferenceEqualityComparer.Instance);
-        foreach (var marker in _markers)
+        _markers ??= App.Engine.Services.Get<World>()!.GetFilter<Filter<BorderMarker>>();
+        foreach (var i in _markers)
         {
-            if (marker.Kind != MarkerType.Store || !marker.Entity.IsAlive() || !marker.Entity.Has<BorderMarker>()) continue;
+            var marker = _markers.Get1(i).ViewRef;
+            if (marker.Kind != MarkerType.Store) continue;
             var shop = marker.target?.GetBehaviour<ProductReceiverView>();
             if (shop is null || !shop.Entity.Has<WaitForDelivery>()) Fault("marker", $"a border marker points at {marker.target?.Name ?? "nothing"}, which waits for nothing");
             else if (!pointed.Add(shop)) Fault("marker", $"two border markers point at {shop.SceneObject.Name}");
@@ -213,16 +215,15 @@ internal sealed class SoakRun
         _lastState = runtime.GameState;
     }
 
+    // The level's garages, trucks and shops stay the same from its start to its end.
     private void Find()
     {
         _garages.Clear();
         _trucks.Clear();
         _shops.Clear();
-        _markers.Clear();
         App.Engine.FindBehaviours(_garages);
         App.Engine.FindBehaviours(_trucks);
         App.Engine.FindBehaviours(_shops);
-        App.Engine.FindBehaviours(_markers);
     }
 
     private static GarageCarClots Slots(GarageView garage) => garage.Entity.Get<GarageCarClots>();
