@@ -129,7 +129,14 @@ public sealed class Autoplayer
             }
         }
 
-        if (best is null || !_hands.TapObject(scene, best.SceneObject, "open")) return;
+        if (best is null) return;
+        if (!_hands.TapObject(scene, best.SceneObject, "open"))
+        {
+            // It took a drag to bring the garage within reach: look again as soon as that is done.
+            _lookedAt = 0;
+            return;
+        }
+
         _plan = bestPlan;
         _planMaxLoad = best.TransporterMaxLoad;
         _upgradePays = null;
