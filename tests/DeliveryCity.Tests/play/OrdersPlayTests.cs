@@ -162,4 +162,83 @@ public sealed class OrdersPlayTests
         Assert.False(place.Entity.Has<Locked>());
         Assert.True(place.Entity.Has<ActivatedFlag>());
     }
+
+    [Fact]
+    public void A_shop_off_the_screen_gets_its_marker_at_the_edge_and_the_marker_goes_with_its_order()
+    {
+        using var city = new PlayCity("{\"maxQuests\": 2, \"questGenerateDelay\": 0.5, \"maxQuestsProducts\": 10}");
+        var player = city.Player;
+        player.FramesUntil(() => city.Waiting.Count == 2, 60 * 5, "both shops wait");
+        player.Frames(1);
+        var markers = city.Markers.ToDictionary(m => m.target!.Name);
+        Assert.Equal(["shop-1", "shop-2"], markers.Keys.Order());
+        // Both shops lie well inside the starting view: the markers hide where the shops are.
+        foreach (var (shop, marker) in markers)
+        {
+            Assert.False(marker.Image.Enabled, $"{shop}'s marker shows while the shop is in view");
+            Assert.True(System.Numerics.Vector2.Distance(ShopPoint(city, shop), marker.Rect.ScreenPosition) < 0.5f);
+        }
+
+        // Zoomed in at the top right of the bounds, both shops are below the screen and shop-1 left of it too.
+        player.Pinch(new(640f, 360f), 100f, 700f, 60);
+        player.Drag(new(1200f, 700f), new(100f, 40f), 8);
+        player.Frames(90);
+        var margin = city.Tuning.borderMarkerMargin;
+        foreach (var (shop, marker) in markers)
+        {
+            var at = marker.Rect.ScreenPosition;
+            var size = ImageRect(marker);
+            Assert.True(marker.Image.Enabled, $"{shop}'s marker hides while the shop is off the screen");
+            Assert.True(size.X >= 0f && size.Y >= 0f && size.X + size.Width <= 1280f && size.Y + size.Height <= 720f, $"{shop}'s marker is cut by the edge at {size}");
+            // Pushed in from the bottom edge by half its height, the margin and the placement inset.
+            Assert.Equal((size.Height / 2f) + margin.Y + 15f, at.Y, 0.5f);
+        }
+
+        var point = ShopPoint(city, "shop-2");
+        Assert.True(point.Y < 0f && point.X is > 0f and < 1280f, $"shop-2 is at {point}");
+        Assert.Equal(point.X, markers["shop-2"].Rect.ScreenPosition.X, 0.5f);
+        Assert.True(ShopPoint(city, "shop-1").X < 0f);
+        Assert.Equal((ImageRect(markers["shop-1"]).Width / 2f) + margin.X + 15f, markers["shop-1"].Rect.ScreenPosition.X, 0.5f);
+
+        // Zoomed out, the garage and the crossings are in view again; shop-1 is settled on the way out.
+        player.Pinch(new(640f, 360f), 700f, 100f, 60);
+        player.Frames(90);
+        var old = markers["shop-1"];
+        var settled = -1;
+        var gone = -1;
+        player.Framed += () =>
+        {
+            if (settled < 0 && !city.Waiting.ContainsKey("shop-1"))
+            {
+                settled = player.Frame;
+                Assert.DoesNotContain(old, city.Markers);
+                Assert.Contains(markers["shop-2"], city.Markers);
+            }
+
+            if (gone < 0 && old.SceneObject.IsDestroyed)
+                gone = player.Frame;
+        };
+        player.Tap("garage-1");
+        player.Click("AddGoodsButton");
+        player.Click("BuildPathButton");
+        player.Tap("w-1-0");
+        player.Click("CreatePathButton");
+        player.FramesUntil(() => !city.TruckA.IsBusy, TripFrames, "the truck comes home");
+
+        Assert.True(settled > 0, "shop-1 was never settled");
+        Assert.InRange(gone - settled, 29, 31);
+        // shop-1's next order brought a marker of its own; shop-2's first one is still there.
+        Assert.True(city.Waiting.ContainsKey("shop-1"));
+        Assert.Equal(2, city.Markers.Length);
+        Assert.Contains(city.Markers, m => m.target == city.Shop1.SceneObject && m != old);
+    }
+
+    private static DeliveryCity.Platform.Hud.Rect ImageRect(DeliveryCity.Guidance.BorderMarkerView marker) =>
+        marker.Image.SceneObject.GetBehaviour<DeliveryCity.Platform.Hud.RectTransform>()!.GetScreenRect();
+
+    private static System.Numerics.Vector2 ShopPoint(PlayCity city, string shop)
+    {
+        var p = city.Player.Camera.WorldToScreenPoint(city.Behaviour<DeliveryCity.Orders.ProductReceiverView>(shop).SceneObject.Position);
+        return new(p.X, p.Y);
+    }
 }
