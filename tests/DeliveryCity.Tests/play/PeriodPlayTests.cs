@@ -85,6 +85,24 @@ public sealed class PeriodPlayTests
         Assert.True(city.Runtime.FirstTipShowed && city.Runtime.AddGoodsTipShowed && city.Runtime.PathBuildTipShowed && city.Runtime.BonusTipShowed);
     }
 
+    [Fact]
+    public void A_tip_whose_time_runs_out_while_the_report_is_up_is_gone_when_play_goes_on()
+    {
+        // The first-order tip comes at 1 s for 6 s; the period ends at 5 s.
+        using var city = new PlayCity("{\"DefaultTimeToReport\": 4}");
+        var player = city.Player;
+        var box = city.Screen.TipBoxAnimator;
+        player.FramesUntil(() => box.LastTrigger == "Show", 120, "the first-order tip");
+        player.FramesUntil(() => city.Runtime.GameState == GameState.Win, 60 * 6, "the report comes up");
+        Assert.True(box.SceneObject.ActiveSelf);
+
+        player.Seconds(4f);
+        player.Click("ContinueButton");
+        player.Frames(60);
+        Assert.Equal(("Hide", false), (box.LastTrigger, box.IsPlaying));
+        Assert.False(player.IsShown("TipBoxAnimator"), "the tip box is still on the screen after the report");
+    }
+
     private static void Send(PlayCity city, params string[] crossings)
     {
         var player = city.Player;
