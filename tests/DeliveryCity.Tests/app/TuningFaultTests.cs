@@ -3,8 +3,8 @@ using DeliveryCity.Tests.Tools;
 
 namespace DeliveryCity.Tests.App;
 
-// Tuning that the game would only trip over once a level starts (a HUD or sound manager template left out or naming
-// the wrong thing, a blank clip name) is refused when the game is put together, naming the file and the key.
+// Tuning that the game would only trip over once a level starts or an order is posted (a HUD, sound manager or
+// border-marker template naming the wrong thing, a HUD or sound manager left out, a blank clip name) is refused when the game is put together, naming the file and the key.
 public sealed class TuningFaultTests : IDisposable
 {
     private const string Overlay = "{overlay}";
@@ -22,6 +22,9 @@ public sealed class TuningFaultTests : IDisposable
         { "", "", """{ "UI": "road-path" }""", $"{Overlay}: UI: the template 'road-path' holds no UI" },
         { "", "", """{ "SoundManagerPrefab": "money-blast" }""", $"{Overlay}: SoundManagerPrefab: the template 'money-blast' holds no SoundManager" },
         { "", "", """{ "SoundManagerPrefab": "hud" }""", $"{Overlay}: SoundManagerPrefab: the template 'hud' holds no SoundManager" },
+        { "", "", """{ "ShopOrderBorderMarkerPrefab": "road-path" }""", $"{Overlay}: ShopOrderBorderMarkerPrefab: the template 'road-path' holds no BorderMarkerView" },
+        { "", "", """{ "StorageBorderMarkerPrefab": "money-blast" }""", $"{Overlay}: StorageBorderMarkerPrefab: the template 'money-blast' holds no BorderMarkerView" },
+        { "\"ObstacleBorderMarkerPrefab\": \"obstacle-border-marker\",", "", null, null },
         { "", "", """{ "ButtonClickClip": "" }""", $"{Overlay}: ButtonClickClip: no clip ''" },
         { "", "", """{ "TruckStartClip": " " }""", $"{Overlay}: TruckStartClip: no clip ' '" },
         { "", "", """{ "UI": "hud", "SoundManagerPrefab": "sound-manager", "ButtonClickClip": "Other" }""", null },

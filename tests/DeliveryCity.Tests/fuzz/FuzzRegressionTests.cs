@@ -27,6 +27,7 @@ public sealed class FuzzRegressionTests
         { "tuning", 9331, "UI = null", "the level start threw: the tuning record names no HUD template" },
         { "tuning", 1107, "UI = \"road-path\"", "the level start threw: the HUD template 'road-path' holds no UI" },
         { "tuning", 813, "deleted field SoundManagerPrefab", "the level start threw: the tuning record names no sound manager template" },
+        { "tuning", 8144, "ShopOrderBorderMarkerPrefab = \"road-path\"", "the first order threw: the border-marker template 'road-path' holds no BorderMarkerView" },
         { "tuning", 315, "ButtonClickClip = \"\"", "making a clip of a blank name threw ArgumentException while the tuning loaded" },
         { "tuning", 882, "ButtonClickClip = \" \"", "making a clip of a blank name threw ArgumentException while the tuning loaded" },
     };
