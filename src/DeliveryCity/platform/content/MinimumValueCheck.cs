@@ -14,17 +14,13 @@ public sealed class MinimumValueCheck(string typeName, string member, double min
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(errors);
-        foreach (var item in scene.AllObjects())
+        foreach (var (item, component) in scene.ComponentsOf(typeName))
         {
-            foreach (var component in item.Components)
-            {
-                if (component.TypeName != typeName) continue;
-                if (!component.TryGet(member, out var value) || value.ValueKind != JsonValueKind.Number) continue;
-                var found = value.GetDouble();
-                if (found >= minimum) continue;
-                var message = string.Create(CultureInfo.InvariantCulture, $"must be at least {minimum}, found {found}");
-                errors.Add(new ContentError(scene.File, item.Id, $"{typeName}.{member}", message));
-            }
+            if (!component.TryGet(member, out var value) || value.ValueKind != JsonValueKind.Number) continue;
+            var found = value.GetDouble();
+            if (found >= minimum) continue;
+            var message = string.Create(CultureInfo.InvariantCulture, $"must be at least {minimum}, found {found}");
+            errors.Add(new ContentError(scene.File, item.Id, $"{typeName}.{member}", message));
         }
     }
 }

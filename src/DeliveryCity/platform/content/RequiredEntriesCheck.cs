@@ -14,16 +14,12 @@ public sealed class RequiredEntriesCheck(string typeName, string member, int min
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(errors);
-        foreach (var item in scene.AllObjects())
+        foreach (var (item, component) in scene.ComponentsOf(typeName))
         {
-            foreach (var component in item.Components)
-            {
-                if (component.TypeName != typeName) continue;
-                var found = component.TryGet(member, out var value) && value.ValueKind == JsonValueKind.Array ? value.GetArrayLength() : 0;
-                if (found >= minimum) continue;
-                var message = string.Create(CultureInfo.InvariantCulture, $"needs at least {minimum} {entries}, found {found}");
-                errors.Add(new ContentError(scene.File, item.Id, $"{typeName}.{member}", message));
-            }
+            var found = component.TryGet(member, out var value) && value.ValueKind == JsonValueKind.Array ? value.GetArrayLength() : 0;
+            if (found >= minimum) continue;
+            var message = string.Create(CultureInfo.InvariantCulture, $"needs at least {minimum} {entries}, found {found}");
+            errors.Add(new ContentError(scene.File, item.Id, $"{typeName}.{member}", message));
         }
     }
 }

@@ -22,6 +22,18 @@ public sealed class SceneDescription(string file)
         }
     }
 
+    /// <summary>Every component of that content type name, with the object it sits on, in <see cref="AllObjects"/> order.</summary>
+    public IEnumerable<(ObjectDescription Item, ComponentDescription Component)> ComponentsOf(string typeName)
+    {
+        foreach (var item in AllObjects())
+        {
+            foreach (var component in item.Components)
+            {
+                if (component.TypeName == typeName) yield return (item, component);
+            }
+        }
+    }
+
     /// <summary>The first object of that id, or null.</summary>
     public ObjectDescription? Find(string id)
     {
