@@ -13,8 +13,9 @@ namespace DeliveryCity.Desktop.World;
 // World labels as screen text at their projected point, always facing the screen, sized by how big their world
 // height looks and never below a readable minimum. A label inside or behind a solid collider (a truck parked in
 // its garage) is hidden, as depth would hide it in the world. Atlases come in a few fixed pixel sizes so zooming
-// loads no font per frame; text bytes and widths are cached by text, so a warm frame allocates nothing.
-internal sealed unsafe class LabelPainter
+// loads no font per frame; text bytes and widths are cached by text, so a warm frame allocates nothing. Text and
+// outline come from one outlined atlas in a single draw.
+internal sealed unsafe class LabelPainter : IDisposable
 {
     public const float MinPixels = 14f;
     public const float MaxPixels = 72f;
@@ -26,9 +27,20 @@ internal sealed unsafe class LabelPainter
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Text, int Atlas, bool Bold), float> _widths = [];
     private readonly RaycastHit[] _hits = new RaycastHit[16];
+    private readonly Dictionary<(int Size, bool Bold), OutlinedFont?> _outlined = [];
+    private readonly Shader _shader;
+    private readonly int _outlineColor;
+    private Vector4 _currentOutline = new(-1f);
     private Item[] _items = new Item[32];
+    private bool _disposed;
 
-    public LabelPainter(FontCache fonts) => _fonts = fonts;
+    public LabelPainter(FontCache fonts)
+    {
+        _fonts = fonts;
+        _shader = Raylib.LoadShaderFromMemory(null, OutlineShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the label outline shader did not compile");
+        _outlineColor = Raylib.GetShaderLocation(_shader, "outlineColor");
+    }
 
     public int Drawn { get; private set; }
 
@@ -38,7 +50,12 @@ internal sealed unsafe class LabelPainter
         Drawn = 0;
         var count = Collect(labels, camera, view, viewport);
         Declutter(count);
-        for (var i = 0; i < count; i++) Paint(_items[i]);
+        if (count > 0)
+        {
+            Raylib.BeginShaderMode(_shader);
+            for (var i = 0; i < count; i++) Paint(_items[i]);
+            Raylib.EndShaderMode();
+        }
         Drawn = count;
         Array.Clear(_items, 0, count);
     }
@@ -60,12 +77,14 @@ internal sealed unsafe class LabelPainter
             if (Hidden(physics, camera, label.SceneObject, anchor, screen, viewport)) continue;
             var atlas = AtlasFor(px);
             var font = _fonts.GetExact(atlas, label.Bold);
+            var outlined = Outlined(atlas, label.Bold, font);
             var width = Width(font, text, atlas, label.Bold) * (px / atlas);
             if (count == _items.Length) Array.Resize(ref _items, count * 2);
             _items[count++] = new Item
             {
                 Label = label,
                 Font = font,
+                Outlined = outlined,
                 Pixels = px,
                 Height = anchor.Y,
                 Origin = new Vector2(MathF.Round(screen.X - width * 0.5f), MathF.Round(screen.Y - px * 0.5f)),
@@ -120,26 +139,69 @@ internal sealed unsafe class LabelPainter
     private void Paint(in Item item)
     {
         var label = item.Label;
-        var px = item.Pixels;
-        var origin = item.Origin;
         fixed (byte* bytes = Utf8(label.Text))
         {
             var s = (sbyte*)bytes;
-            if (label.OutlineColor.A > 0)
+            if (item.Outlined is { } outlined)
             {
-                var o = MathF.Max(1f, MathF.Round(px / 13f));
-                var outline = label.OutlineColor.ToRaylib();
-                for (var dy = -1; dy <= 1; dy++)
+                // Without an outline of its own the grown edge takes the fill's colour, fully clear.
+                var outline = label.OutlineColor.A > 0 ? label.OutlineColor : label.Color.WithAlpha(0);
+                SetOutline(new Vector4(outline.R, outline.G, outline.B, outline.A) / 255f);
+                Raylib.DrawTextEx(outlined.Font, s, item.Origin, item.Pixels, 0f, label.Color.ToRaylib());
+                return;
+            }
+            Raylib.EndShaderMode();
+            PaintByOffsets(item, s);
+            Raylib.BeginShaderMode(_shader);
+        }
+    }
+
+    // The plain way, for a font that could only be had as raylib's default: the text again at each outline offset.
+    private static void PaintByOffsets(in Item item, sbyte* s)
+    {
+        var label = item.Label;
+        var px = item.Pixels;
+        var origin = item.Origin;
+        if (label.OutlineColor.A > 0)
+        {
+            var o = MathF.Max(1f, MathF.Round(px / 13f));
+            var outline = label.OutlineColor.ToRaylib();
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
                 {
-                    for (var dx = -1; dx <= 1; dx++)
-                    {
-                        if (dx == 0 && dy == 0) continue;
-                        Raylib.DrawTextEx(item.Font, s, origin + new Vector2(dx * o, dy * o), px, 0f, outline);
-                    }
+                    if (dx == 0 && dy == 0) continue;
+                    Raylib.DrawTextEx(item.Font, s, origin + new Vector2(dx * o, dy * o), px, 0f, outline);
                 }
             }
-            Raylib.DrawTextEx(item.Font, s, origin, px, 0f, label.Color.ToRaylib());
         }
+        Raylib.DrawTextEx(item.Font, s, origin, px, 0f, label.Color.ToRaylib());
+    }
+
+    // The uniform changes only between draws: what is batched so far keeps the colour it was drawn with.
+    private void SetOutline(Vector4 color)
+    {
+        if (color == _currentOutline) return;
+        Rlgl.DrawRenderBatchActive();
+        _currentOutline = color;
+        Raylib.SetShaderValue(_shader, _outlineColor, color, ShaderUniformDataType.Vec4);
+    }
+
+    private OutlinedFont? Outlined(int size, bool bold, Font plain)
+    {
+        if (_outlined.TryGetValue((size, bold), out var font)) return font;
+        font = _fonts.IsFallback(plain) ? null : OutlinedFont.Load(bold ? _fonts.BoldPath : _fonts.RegularPath, size, Codepoints.Default);
+        _outlined[(size, bold)] = font;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var font in _outlined.Values) font?.Dispose();
+        _outlined.Clear();
+        Raylib.UnloadShader(_shader);
     }
 
     // The atlas size text of this many pixels is drawn from: the next size up on the ladder.
@@ -192,6 +254,7 @@ internal sealed unsafe class LabelPainter
     {
         public WorldLabel Label;
         public Font Font;
+        public OutlinedFont? Outlined;
         public float Pixels;
         public float Height;
         public Vector2 Origin;

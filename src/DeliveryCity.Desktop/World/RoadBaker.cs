@@ -22,7 +22,7 @@ internal static class RoadBaker
     private const float Dash = 0.45f;
 
     // Returns how many road strips were laid.
-    public static int Bake(IReadOnlyList<WaypointView> crossings, StaticMeshGrid grid)
+    public static int Bake(IReadOnlyList<WaypointView> crossings, FlatLayers b)
     {
         var index = new Dictionary<WaypointView, int>(crossings.Count, ReferenceEqualityComparer.Instance);
         for (var i = 0; i < crossings.Count; i++) index.TryAdd(crossings[i], i);
@@ -33,13 +33,13 @@ internal static class RoadBaker
             var a = crossings[i];
             var (widthA, colorA) = LookOf(a);
             var p = a.SceneObject.Position;
-            if (!HasOwnPad(a)) Pad(grid.At(p), p, widthA, colorA);
-            foreach (var b in a.neighbours)
+            if (!HasOwnPad(a)) Pad(b, p, widthA, colorA);
+            foreach (var n in a.neighbours)
             {
-                if (b is null || b.SceneObject.IsDestroyed || !index.TryGetValue(b, out var j) || j == i) continue;
+                if (n is null || n.SceneObject.IsDestroyed || !index.TryGetValue(n, out var j) || j == i) continue;
                 if (!laid.Add((Math.Min(i, j), Math.Max(i, j)))) continue;
-                var (widthB, _) = LookOf(b);
-                if (Strip(grid, p, b.SceneObject.Position, widthA, widthB, colorA)) strips++;
+                var (widthB, _) = LookOf(n);
+                if (Strip(b, p, n.SceneObject.Position, widthA, widthB, colorA)) strips++;
             }
         }
         return strips;
@@ -61,10 +61,10 @@ internal static class RoadBaker
     }
 
     // Only where the level draws no pad of its own: two coplanar layers would cost fill for nothing.
-    private static void Pad(MeshBuilder b, Vector3 center, float width, Color color) =>
-        b.AddFlatQuad(Placement.At(center with { Y = center.Y + PadY }, new Vector3(width, 1f, width)), color);
+    private static void Pad(FlatLayers b, Vector3 center, float width, Color color) =>
+        b.Add(Placement.At(center with { Y = center.Y + PadY }, new Vector3(width, 1f, width)), color);
 
-    private static bool Strip(StaticMeshGrid grid, Vector3 from, Vector3 to, float widthFrom, float widthTo, Color color)
+    private static bool Strip(FlatLayers b, Vector3 from, Vector3 to, float widthFrom, float widthTo, Color color)
     {
         var flat = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
         var distance = flat.Length();
@@ -78,10 +78,8 @@ internal static class RoadBaker
         var mid = (start + end) * 0.5f;
         var yaw = MathF.Atan2(dir.X, dir.Z) * (180f / MathF.PI);
         var side = new Vector3(dir.Z, 0f, -dir.X);
-        var b = grid.At(mid);
         var y = mid.Y;
 
-        // Markings before the asphalt under them: drawn first, they make the depth test reject the asphalt there.
         var zebras = length > 2f * ZebraDepth + 1.2f;
         var inset = zebras ? ZebraDepth + 0.3f : 0.15f;
         var inner = length - 2f * inset;
@@ -90,22 +88,22 @@ internal static class RoadBaker
         {
             var edge = width * 0.5f - 0.16f;
             foreach (var s in (ReadOnlySpan<float>)[-1f, 1f])
-                b.AddFlatQuad(Placement.At((mid + side * (s * edge)) with { Y = y + MarkY }, new Vector3(0.06f, 1f, inner), yaw),
+                b.Add(Placement.At((mid + side * (s * edge)) with { Y = y + MarkY }, new Vector3(0.06f, 1f, inner), yaw),
                     DrawColors.Shade(ModelPalette.LaneWhite, 0.9f));
         }
         var dashes = (int)(inner / (Dash * 2f));
         for (var i = 0; i < dashes; i++)
         {
             var t = -inner * 0.5f + (i + 0.5f) * inner / dashes;
-            b.AddFlatQuad(Placement.At((mid + dir * t) with { Y = y + MarkY }, new Vector3(0.09f, 1f, Dash), yaw), ModelPalette.LaneWhite);
+            b.Add(Placement.At((mid + dir * t) with { Y = y + MarkY }, new Vector3(0.09f, 1f, Dash), yaw), ModelPalette.LaneWhite);
         }
         if (zebras)
             Zebras(b, start, end, dir, side, width, y);
-        b.AddFlatQuad(Placement.At(mid with { Y = y + StripY }, new Vector3(width, 1f, length), yaw), color);
+        b.Add(Placement.At(mid with { Y = y + StripY }, new Vector3(width, 1f, length), yaw), color);
         return true;
     }
 
-    private static void Zebras(MeshBuilder b, Vector3 start, Vector3 end, Vector3 dir, Vector3 side, float width, float y)
+    private static void Zebras(FlatLayers b, Vector3 start, Vector3 end, Vector3 dir, Vector3 side, float width, float y)
     {
         var yaw = MathF.Atan2(dir.X, dir.Z) * (180f / MathF.PI);
         var stripes = Math.Max(2, (int)((width - 0.5f) / (ZebraStripe * 2f)));
@@ -115,7 +113,7 @@ internal static class RoadBaker
             for (var k = 0; k < stripes; k++)
             {
                 var offset = -span * 0.5f + k * ZebraStripe * 2f;
-                b.AddFlatQuad(Placement.At((at + side * offset) with { Y = y + MarkY }, new Vector3(ZebraStripe, 1f, ZebraDepth), yaw),
+                b.Add(Placement.At((at + side * offset) with { Y = y + MarkY }, new Vector3(ZebraStripe, 1f, ZebraDepth), yaw),
                     ModelPalette.LaneWhite);
             }
         }

@@ -9,19 +9,17 @@ using Raylib_cs;
 namespace DeliveryCity.Desktop.World;
 
 // What never moves, baked at level load: every static mesh renderer, the roads of the crossing graph and a wide
-// apron of ground round the level, in view-culled cells. Solids go in one grid and the big flat ground in
-// another drawn after it, so the depth test rejects the ground hidden under buildings early.
+// apron of ground round the level, in view-culled cells. Solids go in one grid and everything lying flat on the
+// ground in another drawn after it, so the depth test rejects the ground hidden under buildings early; the flat
+// layers are cut where a higher one hides them, so each ground pixel is drawn about once.
 internal sealed class StaticCity : IDisposable
 {
     private const float CellSize = 16f;
     private const float GroundCellSize = 48f;
     private const float GroundTile = 16f;
     private const float ApronHalfWidth = 160f;
-    // Big flat quads are split so per-vertex fog has enough vertices to fade smoothly.
-    private const float MaxFlatPiece = 12f;
 
     private readonly List<WaypointView> _crossings = [];
-    private readonly List<(MeshRenderer Mesh, Matrix4x4 World)> _flats = [];
     private StaticMeshGrid? _solid;
     private StaticMeshGrid? _ground;
 
@@ -36,6 +34,9 @@ internal sealed class StaticCity : IDisposable
     public int Renderers { get; private set; }
 
     public int Roads { get; private set; }
+
+    // Ground area laid by the flat layers, and what of it is left to draw once hidden parts are cut.
+    public (float Laid, float Drawn) FlatArea { get; private set; }
 
     public int TriangleCount => (_solid?.TriangleCount ?? 0) + (_ground?.TriangleCount ?? 0);
 
@@ -52,15 +53,13 @@ internal sealed class StaticCity : IDisposable
         DropFacing = dropFacing;
         _solid = new StaticMeshGrid(CellSize, dropFacing);
         _ground = new StaticMeshGrid(GroundCellSize, dropFacing);
+        var flats = new FlatLayers();
         Renderers = 0;
 
-        // Within a cell the first drawn hide the rest from the depth test: solids first, then road markings and
-        // asphalt, then the flat ground layers from the highest down.
         var groundMesh = (MeshRenderer?)null;
         var groundArea = 0f;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        _flats.Clear();
         foreach (var mesh in registry.MeshRenderers)
         {
             if (!mesh.Static) continue;
@@ -72,10 +71,19 @@ internal sealed class StaticCity : IDisposable
             if (ShadowCaster.TryGet(mesh, library, out var blob)) Shadows.Add(blob);
             if (mesh.Shape == MeshShape.Model)
                 library.AppendTo(_solid.At(position), mesh.Model, world, mesh.Color.Opaque());
-            else if (ShapeMeshes.IsFlat(mesh.Shape))
-                _flats.Add((mesh, world));
-            else
+            else if (!ShapeMeshes.IsFlat(mesh.Shape))
                 ShapeMeshes.Append(_solid.At(position), mesh.Shape, world, mesh.Color.Opaque());
+            else
+            {
+                if (mesh.Shape == MeshShape.Quad) flats.Add(world, mesh.Color.Opaque());
+                else ShapeMeshes.Append(_ground.At(position), mesh.Shape, world, mesh.Color.Opaque());
+                var area = AreaOf(mesh);
+                if (area > CellSize * CellSize * 0.5f && area > groundArea)
+                {
+                    groundArea = area;
+                    groundMesh = mesh;
+                }
+            }
         }
 
         _crossings.Clear();
@@ -86,24 +94,9 @@ internal sealed class StaticCity : IDisposable
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
-        Roads = RoadBaker.Bake(_crossings, _solid);
-        _flats.Sort(static (a, b) => b.World.M42.CompareTo(a.World.M42));
-        foreach (var (mesh, world) in _flats)
-        {
-            var area = FlatArea(mesh);
-            if (area > CellSize * CellSize * 0.5f)
-            {
-                AppendFlatPieces(_ground, mesh, world);
-                if (area > groundArea)
-                {
-                    groundArea = area;
-                    groundMesh = mesh;
-                }
-            }
-            else
-                ShapeMeshes.Append(_solid.At(world.Translation), mesh.Shape, world, mesh.Color.Opaque());
-        }
-        _flats.Clear();
+        Roads = RoadBaker.Bake(_crossings, flats);
+        flats.AppendTo(_ground);
+        FlatArea = (flats.LaidArea, flats.DrawnArea);
         if (min.X <= max.X) Apron(_ground, (min + max) * 0.5f, groundMesh);
         _solid.Upload();
         _ground.Upload();
@@ -111,8 +104,11 @@ internal sealed class StaticCity : IDisposable
 
     public void Draw(LitShader shader, in ViewMatrices view, Vector3 cameraPosition)
     {
+        // All of it is opaque: blending would only read back every pixel it writes.
+        Rlgl.DisableColorBlend();
         _solid?.Draw(shader, view, cameraPosition);
         _ground?.Draw(shader, view, cameraPosition);
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose() => Release();
@@ -128,34 +124,10 @@ internal sealed class StaticCity : IDisposable
         Version = -1;
     }
 
-    private static float FlatArea(MeshRenderer mesh)
+    private static float AreaOf(MeshRenderer mesh)
     {
         var s = Vector3.Abs(mesh.Size * mesh.SceneObject.LossyScale);
         return s.X * s.Z;
-    }
-
-    private static void AppendFlatPieces(StaticMeshGrid grid, MeshRenderer mesh, in Matrix4x4 world)
-    {
-        var s = Vector3.Abs(mesh.Size * mesh.SceneObject.LossyScale);
-        var nx = Math.Max(1, (int)MathF.Ceiling(s.X / MaxFlatPiece));
-        var nz = Math.Max(1, (int)MathF.Ceiling(s.Z / MaxFlatPiece));
-        var color = mesh.Color.Opaque();
-        if (mesh.Shape == MeshShape.Disk || (nx == 1 && nz == 1))
-        {
-            ShapeMeshes.Append(grid.At(world.Translation), mesh.Shape, world, color);
-            return;
-        }
-        // Pieces of the unit quad, each placed by the renderer's own transform.
-        for (var i = 0; i < nx; i++)
-        {
-            for (var j = 0; j < nz; j++)
-            {
-                var piece = Matrix4x4.CreateScale(1f / nx, 1f, 1f / nz)
-                    * Matrix4x4.CreateTranslation(-0.5f + (i + 0.5f) / nx, 0f, -0.5f + (j + 0.5f) / nz);
-                var m = piece * world;
-                ShapeMeshes.Append(grid.At(m.Translation), MeshShape.Quad, m, color);
-            }
-        }
     }
 
     // Ground tiles of the level's ground colour round the level out to the far edge of any view, leaving out the

@@ -68,7 +68,7 @@ public sealed class WorldRenderer : IDisposable
         _city.Bake(engine, Models, drop);
         var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _info(string.Create(CultureInfo.InvariantCulture,
-            $"world: baked '{engine.ActiveScene.Name}' in {took:0} ms: {_city.Renderers} static renderers, {_city.Roads} road strips, {_city.TriangleCount} triangles in {_city.CellCount} cells"));
+            $"world: baked '{engine.ActiveScene.Name}' in {took:0} ms: {_city.Renderers} static renderers, {_city.Roads} road strips, {_city.TriangleCount} triangles in {_city.CellCount} cells, flat ground {_city.FlatArea.Drawn:0} of {_city.FlatArea.Laid:0} square units left after cutting"));
     }
 
     // Draws the world as `camera` sees it into the current target of `width` by `height` pixels, clearing it
@@ -113,6 +113,7 @@ public sealed class WorldRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _city.Dispose();
+        _labels.Dispose();
         _shapes.Dispose();
         _shadows.Dispose();
         _sprites.Dispose();

@@ -53,6 +53,9 @@ public sealed class Engine
     /// <summary>Objects that survive scene loads.</summary>
     public SceneRoots Persistent { get; }
 
+    /// <summary>The newest stamp handed to a transform write; cached world transforms compare against it.</summary>
+    internal long TransformClock { get; private set; }
+
     /// <summary>Live behaviours, for tools.</summary>
     public int BehaviourCount => _lifecycle.Count;
 
@@ -259,6 +262,8 @@ public sealed class Engine
         root.Scene = scene;
         if (!scene.List.Contains(root)) scene.List.Add(root);
     }
+
+    internal long NextTransformStamp() => ++TransformClock;
 
     internal void OnBehaviourAdded(Behaviour behaviour) => _lifecycle.Added(behaviour);
 

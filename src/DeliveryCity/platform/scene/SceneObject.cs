@@ -15,7 +15,14 @@ public sealed class SceneObject
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
-    private bool _worldDirty = true;
+
+    // A write stamps only this object with the engine's next transform stamp; descendants are never visited. The
+    // cached world pose was computed for _worldStamp, the newest stamp along the chain to the root at that time, and
+    // stays good while that newest stamp is unchanged. _checkedAt memoises the check until the next write anywhere.
+    private long _stamp;
+    private long _worldStamp = -1;
+    private long _checkedAt = -1;
+    private int _version;
     private bool _activeSelf = true;
 
     internal SceneObject(Engine engine, string name)
@@ -57,8 +64,18 @@ public sealed class SceneObject
     /// <summary>Destroy was asked for; removal happens at the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
-    /// <summary>Counts transform changes of this object and its ancestors; caches compare it.</summary>
-    public int TransformVersion { get; private set; }
+    /// <summary>
+    /// Changes whenever the world transform has changed (own, an ancestor's or a new parent) since it was last read;
+    /// caches compare it for equality. Several changes between two reads may count as one.
+    /// </summary>
+    public int TransformVersion
+    {
+        get
+        {
+            Refresh();
+            return _version;
+        }
+    }
 
     /// <summary>Index among the parent's children (or among the scene's roots).</summary>
     public int SiblingIndex
@@ -175,6 +192,8 @@ public sealed class SceneObject
     public void SetParent(SceneObject? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
+        // Cached world poses compare stamps of one engine's clock, and the lifecycle is the engine's too.
+        if (parent is not null && parent.Engine != Engine) throw new InvalidOperationException($"'{Name}' cannot become a child of '{parent.Name}', which belongs to another engine.");
         for (var p = parent; p is not null; p = p.Parent)
         {
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
@@ -305,6 +324,9 @@ public sealed class SceneObject
 
     internal void DetachFromParentForRemoval()
     {
+        // A removed object keeps the world pose it had, until it is written to again.
+        Refresh();
+        _stamp = _worldStamp;
         if (Parent is not null) Parent._children.Remove(this);
         else Scene?.List.Remove(this);
         Parent = null;
@@ -313,28 +335,40 @@ public sealed class SceneObject
 
     internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
 
-    private void MarkDirty()
-    {
-        _worldDirty = true;
-        TransformVersion++;
-        foreach (var child in _children) child.MarkDirty();
-    }
+    private void MarkDirty() => _stamp = Engine.NextTransformStamp();
 
     private void Refresh()
     {
-        if (!_worldDirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        if (Parent is null)
+        var clock = Engine.TransformClock;
+        if (_checkedAt == clock) return;
+        var parent = Parent;
+        var chainStamp = _stamp;
+        if (parent is not null)
         {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _localToWorld = local * Parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            parent.Refresh();
+            chainStamp = Math.Max(chainStamp, parent._worldStamp);
         }
 
-        _worldDirty = false;
+        // Every write or reparent takes a stamp newer than all before it, so a change anywhere up the chain shows as
+        // a new newest stamp.
+        if (chainStamp != _worldStamp)
+        {
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            if (parent is null)
+            {
+                _localToWorld = local;
+                _worldRotation = _localRotation;
+            }
+            else
+            {
+                _localToWorld = local * parent._localToWorld;
+                _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            }
+
+            _worldStamp = chainStamp;
+            _version++;
+        }
+
+        _checkedAt = clock;
     }
 }
