@@ -9,6 +9,7 @@
 set -euo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
+given=("$@")
 runs=3
 sizes="1280x720 1920x1080"
 autoplay=0
@@ -25,7 +26,7 @@ done
 
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ] && [ -z "${RENDER_FRAMES_XVFB:-}" ]; then
   export RENDER_FRAMES_XVFB=1
-  exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
+  exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "${given[@]}"
 fi
 
 dotnet build "$root/tools/DeliveryCity.Shot" -c Release -warnaserror -v q -nologo >/dev/null
@@ -57,7 +58,12 @@ for entry in "${scenes[@]}"; do
     medians=()
     p99s=()
     for _ in $(seq "$runs"); do
-      line=$(dotnet "$shot" shot "${args[@]}" --size "$size" --out "$out" "${extra[@]}" | grep 'frame time over')
+      # shot's own notes go to standard error; they are shown only when a run fails.
+      if ! line=$(dotnet "$shot" shot "${args[@]}" --size "$size" --out "$out" "${extra[@]}" 2>"$out/errors" | grep 'frame time over'); then
+        cat "$out/errors" >&2
+        echo "shot failed: $name at $size" >&2
+        exit 1
+      fi
       medians+=("$(sed -E 's/.*median ([0-9.]+) ms.*/\1/' <<<"$line")")
       p99s+=("$(sed -E 's/.*p99 ([0-9.]+) ms.*/\1/' <<<"$line")")
     done
