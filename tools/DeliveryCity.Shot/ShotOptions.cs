@@ -23,6 +23,9 @@ public sealed record ShotOptions
     /// <summary>The first frame that is timed, so a script can set a scene up before it is measured.</summary>
     public int TimeFrom { get; init; }
 
+    /// <summary>The autoplayer plays the level (beside any script).</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The frames to save: those asked for, or the last frame.</summary>
     public IReadOnlyList<int> ShotFrames => At.Count > 0 ? At : [Frames - 1];
 
@@ -47,6 +50,7 @@ public sealed record ShotOptions
                 "--seed" => options with { Seed = Int(name, Value(), int.MinValue) },
                 "--no-msaa" => options with { Msaa = false },
                 "--time-from" => options with { TimeFrom = Int(name, Value(), 0) },
+                "--autoplay" => options with { Autoplay = true },
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
         }

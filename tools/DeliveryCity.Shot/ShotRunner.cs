@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using DeliveryCity.App;
+using DeliveryCity.Autoplay;
 using DeliveryCity.Desktop.App;
 using DeliveryCity.Desktop.Capture;
 using DeliveryCity.Platform.Input;
@@ -66,7 +67,8 @@ public sealed class ShotRunner
         });
         input.ScreenWidth = window.Width;
         input.ScreenHeight = window.Height;
-        if (_options.ScriptFile is null) _output.WriteLine("shot: no script, the level idles");
+        if (_options.ScriptFile is null && !_options.Autoplay) _output.WriteLine("shot: no script, the level idles");
+        var autoplayer = _options.Autoplay ? new Autoplayer(app.Engine, input) : null;
 
         var log = new Action<string>(line => _errors.WriteLine(line));
         using var view = new GameView(log);
@@ -77,6 +79,7 @@ public sealed class ShotRunner
         {
             var start = Stopwatch.GetTimestamp();
             scriptPlayer.BeforeFrame(app);
+            autoplayer?.BeforeFrame();
             app.Frame(FrameTime);
             if (faults.Report(_errors) is not null)
             {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using DeliveryCity.App;
+using DeliveryCity.Autoplay;
 using DeliveryCity.Desktop.Audio;
 using DeliveryCity.Desktop.Input;
 using DeliveryCity.Platform.Audio;
@@ -19,7 +20,8 @@ public static class GameLoop
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(errors);
         var clock = new Stopwatch();
-        var input = new RaylibInputSource();
+        var player = new RaylibInputSource();
+        var input = new AutoplayInput(player);
         GameApp app;
         try
         {
@@ -48,7 +50,7 @@ public static class GameLoop
 
         try
         {
-            return Play(app, options, input, clock, errors);
+            return Play(app, options, player, input, clock, errors);
         }
         finally
         {
@@ -56,7 +58,7 @@ public static class GameLoop
         }
     }
 
-    private static int Play(GameApp app, PlayOptions options, RaylibInputSource input, Stopwatch clock, TextWriter errors)
+    private static int Play(GameApp app, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock, TextWriter errors)
     {
         var log = new Action<string>(errors.WriteLine);
         var faults = new PlayFaults(app);
@@ -67,14 +69,18 @@ public static class GameLoop
 
         // What the renderer baked is a developer's note, shown with --verbose only.
         using var view = new GameView(log, options.Verbose ? log : _ => { });
-        var pause = new PauseState(input.SwallowPress);
+        var pause = new PauseState(player.SwallowPress);
+        // F5 lets the game play itself; the player's next click takes over again.
+        var autoplayer = new Autoplayer(app.Engine, input.Script);
         clock.Start();
         while (!window.CloseRequested)
         {
             if (IsAltEnter()) window.ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F5)) input.Enabled = !input.Enabled;
             var run = pause.Update(Raylib.IsKeyPressed(KeyboardKey.Escape), window.Focused, Raylib.IsMouseButtonPressed(MouseButton.Left));
             if (pause.Paused) clock.Stop();
             else clock.Start();
+            if (run && input.Enabled) autoplayer.BeforeFrame();
             // A running frame reads M through the game's input; a held frame must read it here.
             if (run) app.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
             else if (Raylib.IsKeyPressed(KeyboardKey.M)) mute.Toggle();
@@ -82,6 +88,7 @@ public static class GameLoop
             // nothing to play.
             if (faults.Report(errors) is { } exit) return exit;
             Raylib.BeginDrawing();
+            view.Autoplay = input.Enabled;
             view.Draw(app.Engine, window.Width, window.Height, pause.Paused);
             Raylib.EndDrawing();
         }

@@ -28,10 +28,14 @@ public sealed class GameView : IDisposable
 
     public WorldRenderer World { get; }
 
+    // The game plays itself: a badge says so.
+    public bool Autoplay { get; set; }
+
     public void Draw(Engine engine, int width, int height, bool paused)
     {
         World.Draw(CameraBrain.Of(engine).MainCamera, width, height);
         _hud.Draw(engine, width, height);
+        if (Autoplay) AutoplayBadge.Draw(Text, width, height);
         if (paused) PauseOverlay.Draw(Text, width, height);
     }
 

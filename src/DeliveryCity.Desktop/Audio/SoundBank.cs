@@ -11,6 +11,7 @@ public sealed class SoundBank : IDisposable
     private readonly Action<string> _log;
     private readonly bool _ownsDevice;
     private bool _disposed;
+    private bool _muted;
 
     public SoundBank(Action<string> log, bool openDevice = true)
     {
@@ -30,7 +31,16 @@ public sealed class SoundBank : IDisposable
 
     public bool DeviceReady { get; }
 
-    public bool Muted { get; set; }
+    // Muting also turns the device's master volume down, so a clip already ringing stops at once.
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            if (DeviceReady && !_disposed) Raylib.SetMasterVolume(value ? 0f : 1f);
+        }
+    }
 
     public bool ToggleMute() => Muted = !Muted;
 

@@ -71,7 +71,9 @@ public sealed class GameContent
         var staticData = new StaticData();
         var tuningErrors = new List<ContentError>(ApplyTuning(staticData, paths.TuningPath, paths.Display(paths.TuningPath), registry));
         // A fault of the level list is the fault of the file that set it last.
-        var levelsFile = paths.Display(paths.TuningPath);
+        var tuningFile = paths.Display(paths.TuningPath);
+        var levelsFile = tuningFile;
+        var templates = TuningTemplatesCheck.Snapshot(staticData);
         if (tuningOverlay is not null)
         {
             var levels = staticData.Levels;
@@ -79,7 +81,11 @@ public sealed class GameContent
             if (!ReferenceEquals(levels, staticData.Levels)) levelsFile = tuningOverlay;
         }
 
-        if (tuningErrors.Count == 0) LevelListCheck.Check(staticData.Levels, paths, levelsFile, tuningErrors);
+        if (tuningErrors.Count == 0)
+        {
+            LevelListCheck.Check(staticData.Levels, paths, levelsFile, tuningErrors);
+            TuningTemplatesCheck.Check(staticData, (i, now) => tuningOverlay is not null && !ReferenceEquals(templates[i], now) ? tuningOverlay : tuningFile, tuningErrors);
+        }
         errors.AddRange(tuningErrors);
         if (errors.Count > 0) throw new GameContentException(errors);
         registry.AddNamed(typeof(StaticData), name => name == "tuning" ? staticData : null, "tuning record");
@@ -93,6 +99,8 @@ public sealed class GameContent
 
     private static AudioClip? ResolveClip(AudioModule? audio, string name)
     {
+        // A clip has a name; a blank one is refused as naming no clip rather than failing to make one.
+        if (string.IsNullOrWhiteSpace(name)) return null;
         if (audio is null) return AudioClip.Silent(name, SilentClipSeconds);
         if (audio.TryGetClip(name, out var clip)) return clip;
         // The desktop registers real sounds under these names; headless runs keep a silent clip of the same name.

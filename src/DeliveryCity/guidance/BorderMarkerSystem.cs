@@ -73,7 +73,8 @@ public sealed class BorderMarkerSystem : IRunSystem
 
         var parent = _ui.gameUIScreen.SceneObject;
         var created = _engine.Instantiate(template, parent);
-        var marker = created.GetBehaviour<BorderMarkerView>()
+        // Loading refuses a marker template without the view, wherever in its tree the view sits.
+        var marker = created.GetBehaviourInChildren<BorderMarkerView>(includeInactive: true)
             ?? throw new InvalidOperationException($"The border-marker template '{template.Name}' holds no BorderMarkerView.");
         marker.Init(_world);
         marker.target = target;

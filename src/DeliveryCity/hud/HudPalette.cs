@@ -6,7 +6,7 @@ namespace DeliveryCity.Hud;
 internal static class HudPalette
 {
     public static readonly HudColor Panel = HudColor.FromBytes(255, 248, 238, 217);
-    public static readonly HudColor PanelSolid = HudColor.FromBytes(255, 250, 243, 245);
+    public static readonly HudColor PanelSolid = HudColor.FromBytes(255, 250, 243, 255);
     public static readonly HudColor Shadow = HudColor.FromBytes(20, 28, 36, 46);
     public static readonly HudColor Teal = HudColor.FromBytes(32, 167, 155);
     public static readonly HudColor Orange = HudColor.FromBytes(255, 140, 66);

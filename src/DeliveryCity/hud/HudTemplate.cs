@@ -10,7 +10,14 @@ public static class HudTemplate
 {
     public const string Name = "hud";
 
-    public static Template Create() => new(Name, Build);
+    // The behaviour types Build attaches, so that content naming the HUD where something else is needed is refused.
+    private static readonly Type[] Built =
+    [
+        typeof(UI), typeof(MenuUIScreen), typeof(GameUIScreen), typeof(WinUIScreen), typeof(Canvas), typeof(RectTransform),
+        typeof(HudGroup), typeof(Image), typeof(Button), typeof(Text), typeof(Slider), typeof(Animator),
+    ];
+
+    public static Template Create() => new(Name, Build, type => Array.Exists(Built, type.IsAssignableFrom));
 
     private static SceneObject Build(Engine engine)
     {

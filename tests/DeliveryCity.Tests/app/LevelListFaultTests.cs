@@ -23,7 +23,7 @@ public sealed class LevelListFaultTests : IDisposable
         { "", "", """{ "Levels": { "Scenes": ["city1"], "SkipLevels": 1 } }""", $"{Overlay}: Levels.SkipLevels: must be at least 0 and below the number of scenes (1), found 1" },
         { "", "", """{ "Levels": { "Scenes": ["city2"], "SkipLevels": -1 } }""", $"{Overlay}: Levels.SkipLevels: must be at least 0 and below the number of scenes (1), found -1" },
         { "", "", """{ "Levels": { "Scenes": [] } }""", $"{Overlay}: Levels.Scenes: must list at least one scene" },
-        { "", "", """{ "Levels": null }""", $"{Overlay}: Levels.Scenes: must list at least one scene" },
+        { "", "", """{ "Levels": null }""", $"{Overlay}: Levels: must not be null" },
         { "", "", """{ "Levels": { "Scenes": ["../tuning"] } }""", $"{Overlay}: Levels.Scenes[0]: '../tuning' is not a scene name" },
         { "\"city3\"", "\"city4\"", """{ "Levels": { "Scenes": ["city1", "city3"], "SkipLevels": 1 } }""", null },
         { "", "", """{ "initMoney": 5 }""", null },

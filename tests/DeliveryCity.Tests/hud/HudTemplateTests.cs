@@ -34,6 +34,20 @@ public class HudTemplateTests
         return false;
     }
 
+    // The template answers which behaviours it builds, for the tuning check; an answer that lags the layout would
+    // refuse a sound tuning file or let a wrong one through.
+    [Fact]
+    public void The_template_says_it_holds_exactly_the_behaviour_types_it_builds()
+    {
+        var hud = new HudScreensFixture();
+        var found = new List<Behaviour>();
+        hud.Root.GetBehavioursInChildren(found, includeInactive: true);
+        var template = HudTemplate.Create();
+
+        Assert.All(found.Select(b => b.GetType()).Distinct(), type => Assert.True(template.Holds(type), $"{type.Name} is built but not declared"));
+        Assert.False(template.Holds(typeof(DeliveryCity.Core.SoundManager)));
+    }
+
     [Fact]
     public void Every_widget_field_of_the_root_and_the_screens_is_set_to_an_object_of_its_name_inside_its_owner()
     {

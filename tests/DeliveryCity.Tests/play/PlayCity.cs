@@ -1,7 +1,11 @@
 using DeliveryCity.App;
 using DeliveryCity.Core;
+using DeliveryCity.Core.Components;
 using DeliveryCity.Delivery;
+using DeliveryCity.Guidance;
+using DeliveryCity.Hazards;
 using DeliveryCity.Hud;
+using DeliveryCity.Orders;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Input;
 using DeliveryCity.Roads;
@@ -13,7 +17,8 @@ namespace DeliveryCity.Tests.Play;
 /// A small city played as the player plays it: the shipped tuning and templates plus the level "play", loaded by the
 /// real loader. Six crossings w-x-z, 10 apart on X and 8 on Z (w-0-0 at the origin); a garage west of w-0-0 whose two
 /// trucks start their routes there; shop volumes across the legs w-0-0/w-1-0 and w-1-0/w-2-0, so the route along the
-/// bottom row passes two shops. The city camera looks straight down from above (10, _, 4) with size 10 and pans
+/// bottom row passes two shops; an obstacle place of damage 3 with one model on the leg w-1-1/w-2-1, away from the shops,
+/// so a route along the top row meets it. The city camera looks straight down from above (10, _, 4) with size 10 and pans
 /// within x 0..20 and z 0..8; the garage camera, size 4, is over the garage. Camera changes blend over 2 s.
 /// </summary>
 internal sealed class PlayCity : IDisposable
@@ -77,6 +82,24 @@ internal sealed class PlayCity : IDisposable
 
     public string[] Route => [.. Runtime.route.Select(w => w.SceneObject.Name)];
 
+    public ProductReceiverView Shop1 => Behaviour<ProductReceiverView>("shop-1");
+
+    public ProductReceiverView Shop2 => Behaviour<ProductReceiverView>("shop-2");
+
+    public ObstacleView Place => Behaviour<ObstacleView>("obstacle-1");
+
+    /// <summary>The goods each waiting shop still wants, by shop name; an idle shop is not listed.</summary>
+    public Dictionary<string, float> Waiting =>
+        App.Find<ProductReceiverView>().Where(s => s.Entity.Has<WaitForDelivery>())
+            .ToDictionary(s => s.SceneObject.Name, s => s.Entity.Get<WaitForDelivery>().count);
+
+    /// <summary>The border markers still in play, as the player counts them: a removed one lingers only until it goes.</summary>
+    public BorderMarkerView[] Markers =>
+        [.. App.Find<BorderMarkerView>().Where(m => !m.SceneObject.IsDestroyed && m.Entity.IsAlive() && m.Entity.Has<BorderMarker>())];
+
+    /// <summary>How often a clip was played since the level started.</summary>
+    public int Played(string clip) => Audio.Played.Count(p => p.ClipName == clip);
+
     public string[] Offered => Crossings(w => w.UnselectedMarker.ActiveSelf);
 
     public string[] Selected => Crossings(w => w.SelectedMarker.ActiveSelf);
@@ -100,8 +123,14 @@ internal sealed class PlayCity : IDisposable
 
     private static string Shop(string name, int x) =>
         $$"""
-          {'id': '{{name}}', 'position': [{{x}}, 0, -3], 'components': [{'$type': 'ProductReceiverView', 'marker': '{{name}}-marker', 'StoreOrderText': '{{name}}-marker'}],
-           'children': [{'id': '{{name}}-area', 'layer': 'Ignore Raycast', 'position': [0, 0, 3], 'components': [{'$type': 'BoxCollider', 'IsTrigger': true, 'Size': [2, 2, 3]}]}, {'id': '{{name}}-marker', 'active': false, 'position': [0, 3, 0], 'components': [{'$type': 'WorldLabel', 'Text': '10'}]}]},
+          {'id': '{{name}}', 'layer': 'Ignore Raycast', 'position': [{{x}}, 0, -3], 'components': [{'$type': 'BoxCollider', 'IsTrigger': true, 'Center': [0, 0, 3], 'Size': [2, 2, 3]}, {'$type': 'ProductReceiverView', 'marker': '{{name}}-marker', 'StoreOrderText': '{{name}}-marker'}],
+           'children': [{'id': '{{name}}-marker', 'active': false, 'position': [0, 3, 0], 'components': [{'$type': 'WorldLabel', 'Text': '10'}]}]},
+        """;
+
+    private static string ObstaclePlace(string name, int x, int z) =>
+        $$"""
+          {'id': '{{name}}', 'layer': 'Obstacle', 'position': [{{x}}, 0, {{z}}], 'components': [{'$type': 'BoxCollider', 'IsTrigger': true, 'Center': [0, 0.5, 0], 'Size': [1.6, 2, 3]}, {'$type': 'ObstacleView', 'damage': 3, 'Obstacles': ['{{name}}-cone'], 'ObstacleAppearParticle': '{{name}}-fx', 'ObstacleDisappearParticle': '{{name}}-fx', 'Collider': '{{name}}', 'StopMarkerSprite': '{{name}}-stop'}],
+           'children': [{'id': '{{name}}-cone', 'active': false}, {'id': '{{name}}-fx', 'components': [{'$type': 'ParticleEffect'}]}, {'id': '{{name}}-stop', 'position': [0, 2, 0], 'components': [{'$type': 'SpriteRenderer', 'Enabled': false}]}]},
         """;
 
     // Written with single quotes for readability here; neighbours in the scan's order (right, down, left, up).
@@ -127,6 +156,7 @@ internal sealed class PlayCity : IDisposable
 
         """,
         Truck("truck-a", 1),
+        ObstaclePlace("obstacle-1", 15, 8),
         Truck("truck-b", -1),
         Shop("shop-1", 5),
         Shop("shop-2", 15),

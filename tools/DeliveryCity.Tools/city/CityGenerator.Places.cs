@@ -67,13 +67,14 @@ public sealed partial class CityGenerator
                 connectedShops = 0,
             }));
         // Sized to read at the city camera's widest zoom; the badge sits before the label, toward the truck's front
-        // (+X), so it never covers the label of the truck parked beside it, and the damage number floats above both.
+        // (+X), so it never covers the label of the truck parked beside it, and the damage number floats above both,
+        // larger than the load, since a knock is gone in a second.
         truck.AddChild(Describe.Object($"{id}-load", new Vector3(0, 1.5f, 0)).With(
             Describe.Component("WorldLabel", new { Text = "0", FontSize = 0.8f, Color = "#FFFFFF", OutlineColor = "#1D2731", Bold = true })));
         truck.AddChild(Describe.Object($"{id}-x2", new Vector3(0.95f, 1.55f, 0), active: false).With(
             Describe.Component("WorldLabel", new { Text = "x2", FontSize = 0.6f, Color = "#FFD23F", OutlineColor = "#1D2731", Bold = true })));
         truck.AddChild(Describe.Object($"{id}-damage", new Vector3(0, 2.8f, 0), active: false).With(
-            Describe.Component("WorldLabel", new { Text = "", FontSize = 0.6f, Color = "#FF4B3E", OutlineColor = "#FFFFFF", Bold = true })));
+            Describe.Component("WorldLabel", new { Text = "", FontSize = 0.9f, Color = "#FF4B3E", OutlineColor = "#FFFFFF", Bold = true })));
         truck.AddChild(Describe.Object($"{id}-hit", new Vector3(0.5f, 0.6f, 0)).With(
             Describe.Component("ParticleEffect", new
             {

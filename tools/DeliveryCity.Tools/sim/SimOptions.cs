@@ -16,6 +16,9 @@ public sealed record SimOptions
     public string? OutFile { get; init; }
     public string? SettingsFile { get; init; }
 
+    /// <summary>The autoplayer plays the level (beside any script).</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Parses the arguments after the verb; a fault throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static SimOptions Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +40,7 @@ public sealed record SimOptions
                 "--dump-every" => options with { DumpEvery = Int(name, Value(), 0) },
                 "--out" => options with { OutFile = Value() },
                 "--settings" => options with { SettingsFile = Value() },
+                "--autoplay" => options with { Autoplay = true },
                 "--seconds" => Seconds(options, name, Value(), ref seconds),
                 _ => throw new ArgumentException($"unknown option {name}"),
             };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using DeliveryCity.App;
+using DeliveryCity.Autoplay;
 using DeliveryCity.Core;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Cameras;
@@ -23,6 +24,7 @@ public sealed class SimRunner
     private readonly List<string> _sounds = [];
     private readonly List<string> _log = [];
     private readonly List<SimTouch> _touches = [];
+    private readonly Autoplayer? _autoplayer;
     private int _soundsSeen;
 
     public SimRunner(SimOptions options, TextWriter output)
@@ -40,6 +42,7 @@ public sealed class SimRunner
             AudioDevice = _audio,
         });
         _app.Engine.Log.LineWritten += line => _log.Add(line.IsError ? $"[error] {line.Text}" : line.Text);
+        if (options.Autoplay) _autoplayer = new Autoplayer(_app.Engine, _input);
     }
 
     public GameApp App => _app;
@@ -102,6 +105,7 @@ public sealed class SimRunner
 
     private void Step()
     {
+        _autoplayer?.BeforeFrame();
         _app.Frame(_options.Dt);
         RecordTouches();
         if (_options.DumpEvery > 0 && _app.Engine.Clock.FrameCount % _options.DumpEvery == 0) Dump();

@@ -21,6 +21,15 @@ internal sealed class ContentMember
         _property = property;
     }
 
+    // Whether the code declares the member nullable; a reference type declared without '?' takes no null from content.
+    public bool AcceptsNull { get; private init; } = true;
+
+    // The same for the elements of a list or array member.
+    public bool ElementsAcceptNull { get; private init; } = true;
+
+    // Declared not nullable and null in a fresh instance: content must set it.
+    public bool Required { get; private init; }
+
     public string Name { get; }
 
     public Type Type { get; }
@@ -45,6 +54,8 @@ internal sealed class ContentMember
     private static Dictionary<string, ContentMember> Collect(Type type)
     {
         var found = new Dictionary<string, ContentMember>(StringComparer.Ordinal);
+        var nullability = new NullabilityInfoContext();
+        var fresh = FreshInstance(type);
         // Most derived first, so a member hidden by a derived one of the same name is not reached.
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
@@ -52,20 +63,48 @@ internal sealed class ContentMember
             foreach (var field in t.GetFields(flags))
             {
                 if (field.IsLiteral || found.ContainsKey(field.Name) || !Reachable(t, field.Name)) continue;
-                if (!field.IsInitOnly) found[field.Name] = new(field.Name, field.FieldType, true, field, null);
-                else if (Fillable(field.FieldType)) found[field.Name] = new(field.Name, field.FieldType, false, field, null);
+                var info = nullability.Create(field);
+                if (!field.IsInitOnly) found[field.Name] = With(new(field.Name, field.FieldType, true, field, null), info, fresh);
+                else if (Fillable(field.FieldType)) found[field.Name] = With(new(field.Name, field.FieldType, false, field, null), info, fresh);
             }
 
             foreach (var property in t.GetProperties(flags))
             {
                 if (property.GetIndexParameters().Length > 0 || found.ContainsKey(property.Name) || !Reachable(t, property.Name)) continue;
                 var getter = property.GetGetMethod();
-                if (property.GetSetMethod() is not null) found[property.Name] = new(property.Name, property.PropertyType, true, null, property);
-                else if (getter is not null && Fillable(property.PropertyType)) found[property.Name] = new(property.Name, property.PropertyType, false, null, property);
+                var info = nullability.Create(property);
+                if (property.GetSetMethod() is not null) found[property.Name] = With(new(property.Name, property.PropertyType, true, null, property), info, fresh);
+                else if (getter is not null && Fillable(property.PropertyType)) found[property.Name] = With(new(property.Name, property.PropertyType, false, null, property), info, fresh);
             }
         }
 
         return found;
+    }
+
+    private static ContentMember With(ContentMember member, NullabilityInfo info, object? fresh)
+    {
+        var acceptsNull = member.Type.IsValueType || info.WriteState != NullabilityState.NotNull;
+        var element = info.ElementType ?? (info.GenericTypeArguments.Length == 1 ? info.GenericTypeArguments[0] : null);
+        return new ContentMember(member.Name, member.Type, member.Writable, member._field, member._property)
+        {
+            AcceptsNull = acceptsNull,
+            ElementsAcceptNull = element is null || element.Type.IsValueType || element.ReadState != NullabilityState.NotNull,
+            Required = !acceptsNull && fresh is not null && member.Get(fresh) is null,
+        };
+    }
+
+    // What a member holds before content sets it; null when the type cannot be made without arguments.
+    private static object? FreshInstance(Type type)
+    {
+        if (type.IsAbstract || (!type.IsValueType && type.GetConstructor(Type.EmptyTypes) is null)) return null;
+        try
+        {
+            return Activator.CreateInstance(type);
+        }
+        catch (TargetInvocationException)
+        {
+            return null;
+        }
     }
 
     private static bool Reachable(Type declaring, string name) => declaring != typeof(Behaviour) || name == nameof(Behaviour.Enabled);

@@ -105,7 +105,7 @@ public sealed class SceneLoader(ContentRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(plan);
         if (plan.Roots.Count != 1) throw new ArgumentException("A template has exactly one root.", nameof(plan));
-        return new Template(name, engine => BuildRoot(plan, engine));
+        return new Template(name, engine => BuildRoot(plan, engine), plan.Holds);
     }
 
     private ObjectPlan PlanObject(ObjectDescription description, ValueConverter converter, Dictionary<string, List<(string, int)>> unknown)
@@ -128,7 +128,7 @@ public sealed class SceneLoader(ContentRegistry registry)
                 continue;
             }
 
-            var members = converter.ConvertMembers(component.Members, type, component.TypeName);
+            var members = converter.ConvertMembers(component.Members, type, component.TypeName, whole: true);
             plan.Components.Add(new ComponentPlan(type, members));
         }
 

@@ -13,4 +13,18 @@ public sealed class ScenePlan
     public string File { get; }
 
     internal List<ObjectPlan> Roots { get; }
+
+    /// <summary>Whether any object of the plan carries a behaviour of <paramref name="type"/> or one derived from it.</summary>
+    public bool Holds(Type type)
+    {
+        var stack = new Stack<ObjectPlan>(Roots);
+        while (stack.Count > 0)
+        {
+            var next = stack.Pop();
+            if (next.Components.Exists(c => type.IsAssignableFrom(c.Type))) return true;
+            foreach (var child in next.Children) stack.Push(child);
+        }
+
+        return false;
+    }
 }

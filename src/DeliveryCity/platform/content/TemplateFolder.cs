@@ -34,9 +34,12 @@ public static class TemplateFolder
         foreach (var file in files)
         {
             var name = file.Name;
-            loader.Registry.AddTemplate(new Template(name, engine => plans.TryGetValue(name, out var plan)
-                ? SceneLoader.BuildRoot(plan, engine)
-                : throw new InvalidOperationException($"Template '{name}' has content faults.")));
+            loader.Registry.AddTemplate(new Template(
+                name,
+                engine => plans.TryGetValue(name, out var plan)
+                    ? SceneLoader.BuildRoot(plan, engine)
+                    : throw new InvalidOperationException($"Template '{name}' has content faults."),
+                type => plans.TryGetValue(name, out var plan) && plan.Holds(type)));
         }
 
         foreach (var file in files)

@@ -12,10 +12,11 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
     // The object named in messages.
     public string? ObjectId { get; set; }
 
-    public ValuePlan? Convert(JsonElement value, Type type, string path)
+    public ValuePlan? Convert(JsonElement value, Type type, string path, bool acceptsNull = true, bool elementsAcceptNull = true)
     {
         if (value.ValueKind == JsonValueKind.Null)
         {
+            if (!type.IsValueType && !acceptsNull) return Fail(path, $"must not be null: expected {Expected(type)}");
             if (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null) return new ConstantPlan(null);
             return Fail(path, $"expected {Expected(type)}, found null");
         }
@@ -36,13 +37,14 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
         if (type == typeof(Quaternion)) return FromEuler(value, path);
         if (type == typeof(Template)) return FromTemplate(value, path);
         if (type == typeof(SceneObject) || typeof(Behaviour).IsAssignableFrom(type)) return FromReference(value, type, path);
-        if (type.IsArray && type.GetArrayRank() == 1) return FromList(value, type, type.GetElementType()!, path);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return FromList(value, type, type.GetGenericArguments()[0], path);
+        if (type.IsArray && type.GetArrayRank() == 1) return FromList(value, type, type.GetElementType()!, path, elementsAcceptNull);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return FromList(value, type, type.GetGenericArguments()[0], path, elementsAcceptNull);
         return FromRecord(value, type, path);
     }
 
-    // Plans each named member of a record or behaviour type; unknown names are faults.
-    public List<MemberPlan> ConvertMembers(IEnumerable<KeyValuePair<string, JsonElement>> members, Type type, string prefix)
+    // Plans each named member of a record or behaviour type; unknown names are faults. With `whole`, the members
+    // are all the object will get, so a required one left out is a fault too (a tuning layer sets only some).
+    public List<MemberPlan> ConvertMembers(IEnumerable<KeyValuePair<string, JsonElement>> members, Type type, string prefix, bool whole = false)
     {
         var plans = new List<MemberPlan>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -62,7 +64,7 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
                 continue;
             }
 
-            var plan = Convert(value, member.Type, path);
+            var plan = Convert(value, member.Type, path, member.AcceptsNull, member.ElementsAcceptNull);
             if (plan is null) continue;
             if (!member.Writable && plan is not (ListPlan or RecordPlan))
             {
@@ -71,6 +73,13 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
             }
 
             plans.Add(new MemberPlan(member, plan, path));
+        }
+
+        if (!whole) return plans;
+        foreach (var name in ContentMember.Names(type))
+        {
+            var member = ContentMember.Find(type, name)!;
+            if (member.Required && !seen.Contains(name)) Fail(prefix.Length == 0 ? name : $"{prefix}.{name}", $"is required: expected {Expected(member.Type)}");
         }
 
         return plans;
@@ -191,7 +200,7 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
         return new ReferencePlan(id, index, type);
     }
 
-    private ValuePlan? FromList(JsonElement value, Type collectionType, Type elementType, string path)
+    private ValuePlan? FromList(JsonElement value, Type collectionType, Type elementType, string path, bool elementsAcceptNull)
     {
         if (value.ValueKind != JsonValueKind.Array) return Fail(path, $"expected an array, found {Json.Describe(value)}");
         var items = new ValuePlan[value.GetArrayLength()];
@@ -199,7 +208,7 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
         var i = 0;
         foreach (var item in value.EnumerateArray())
         {
-            var plan = Convert(item, elementType, $"{path}[{i}]");
+            var plan = Convert(item, elementType, $"{path}[{i}]", elementsAcceptNull);
             if (plan is null) ok = false;
             else items[i] = plan;
             i++;
@@ -222,7 +231,7 @@ internal sealed class ValueConverter(ContentRegistry registry, string file, IRea
 
         if (value.ValueKind != JsonValueKind.Object) return Fail(path, $"expected an object of {type.Name} fields, found {Json.Describe(value)}");
         var before = errors.Count;
-        var members = ConvertMembers(value.EnumerateObject().Select(p => new KeyValuePair<string, JsonElement>(p.Name, p.Value)), type, path);
+        var members = ConvertMembers(value.EnumerateObject().Select(p => new KeyValuePair<string, JsonElement>(p.Name, p.Value)), type, path, whole: true);
         return errors.Count == before ? new RecordPlan(type, [.. members]) : null;
     }
 

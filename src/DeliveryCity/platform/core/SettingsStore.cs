@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using System.Text.Json.Nodes;
 
 namespace DeliveryCity.Platform.Core;
@@ -143,6 +144,13 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             _log.LogError($"{FilePath}: settings file cannot be read ({e.Message}); stored settings read as their defaults");
+            return;
+        }
+
+        // The reader hands out names as strings and cannot do that for bytes that are not UTF-8.
+        if (!Utf8.IsValid(WithoutBom(bytes).Span))
+        {
+            _log.LogError($"{FilePath}: settings file is not UTF-8 text; stored settings read as their defaults");
             return;
         }
 

@@ -75,6 +75,13 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Drops every action, the one playing included: its fingers simply vanish.</summary>
+    public void Clear()
+    {
+        _queue.Clear();
+        _current = null;
+    }
+
     /// <inheritdoc />
     public void Fill(InputState state, int frame)
     {

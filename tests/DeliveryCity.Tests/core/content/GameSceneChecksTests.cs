@@ -30,6 +30,10 @@ public class GameSceneChecksTests
             "content/levels/fixture.json: object 'obstacle-7': ObstacleView.Obstacles: needs at least 1 models, found 0"
         },
         {
+            Road + """, { "id": "obstacle-8", "components": [ { "$type": "ObstacleView", "damage": -2, "Obstacles": ["w-0-0"] } ] }""",
+            "content/levels/fixture.json: object 'obstacle-8': ObstacleView.damage: must be at least 0, found -2"
+        },
+        {
             // w-2-0 is reached only through w-1-0, and leads nowhere.
             """
             { "id": "w-0-0", "components": [ { "$type": "WaypointView", "neighbours": ["w-1-0"] } ] },
@@ -59,6 +63,7 @@ public class GameSceneChecksTests
             , { "id": "garage-1", "components": [ { "$type": "GarageView", "cars": [ {}, {} ] } ] }
             , { "id": "pedestrian-1", "components": [ { "$type": "PedestrianView", "Waypoints": ["w-0-0"] } ] }
             , { "id": "obstacle-1", "components": [ { "$type": "ObstacleView", "Obstacles": ["w-0-0", "w-1-0"] } ] }
+            , { "id": "obstacle-2", "components": [ { "$type": "ObstacleView", "damage": 0, "Obstacles": ["w-0-0"] } ] }
             """);
 
         Assert.Empty(errors);

@@ -68,6 +68,8 @@ public sealed class RecordedSoundWindowTests(WindowFixture window, ITestOutputHe
             input.Key(Key.M);
             play.Frames(1);
             Assert.True(device.Muted, "M did not mute");
+            // What the sound server already holds of the last click still plays out; let it before listening.
+            Thread.Sleep(400);
             var load = screen.CurrentLoadText.Value;
             var muted = play.Recorded(() => play.Click(screen.AddGoodsButton));
             Assert.NotEqual(load, screen.CurrentLoadText.Value);

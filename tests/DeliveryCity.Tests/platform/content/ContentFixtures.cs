@@ -13,6 +13,7 @@ internal static class ContentFixtures
         var registry = new ContentRegistry()
             .Add<FixtureNode>()
             .Add<FixtureCollider>()
+            .Add<FixtureHolder>()
             .AddLayer("Ignore Raycast", 2)
             .AddLayer("Obstacle", 8)
             .AddTemplate(new Template("crate", e => e.CreateObject("crate")))

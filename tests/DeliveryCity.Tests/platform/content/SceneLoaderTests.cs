@@ -103,6 +103,11 @@ public class SceneLoaderTests
         { ContentFixtures.Scene("""{ "id": "a", "colour": "red" }"""), "colour", "a", "colour", "unknown key" },
         { ContentFixtures.Scene("""{ "name": "nameless" }"""), "needs an \"id\"", null, "objects[0]", "id" },
         { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "Secret": 2 } ] }"""), "Secret", "a", "FixtureNode.Secret", "unknown field" },
+        // A reference the code declares without '?' used to reach the game as null and throw there.
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureHolder", "Slot": { "Car": "b" } } ] }""", """{ "id": "b", "components": [ { "$type": "FixtureNode" } ] }"""), "FixtureNode", "a", "FixtureHolder.Node", "is required" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureHolder", "Node": null, "Slot": { "Car": "b" } } ] }""", """{ "id": "b", "components": [ { "$type": "FixtureNode" } ] }"""), "FixtureNode", "a", "FixtureHolder.Node", "must not be null" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureHolder", "Node": "b", "Slot": {} } ] }""", """{ "id": "b", "components": [ { "$type": "FixtureNode" } ] }"""), "FixtureNode", "a", "FixtureHolder.Slot.Car", "is required" },
+        { ContentFixtures.Scene("""{ "id": "a", "components": [ { "$type": "FixtureNode", "links": ["a", null] } ] }"""), "FixtureNode", "a", "FixtureNode.links[1]", "must not be null" },
     };
 
     [Theory]

@@ -84,6 +84,25 @@ public sealed class SettingsStoreTests : IDisposable
         }
     }
 
+    // A name or string the reader cannot turn into text threw out of the constructor and stopped the game.
+    [Theory]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x43, 0xFF, 0x22, 0x3A, 0x20, 0x32, 0x7D })]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x43, 0x22, 0x3A, 0x20, 0x32, 0x2C, 0x22, 0x78, 0x22, 0x3A, 0x22, 0xC0, 0xAF, 0x22, 0x7D })]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x7B, 0x22, 0xED, 0xA0, 0x80, 0x22, 0x3A, 0x31, 0x7D })]
+    public void A_file_that_is_not_utf8_reads_as_the_default_and_is_left_alone(byte[] content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
+        File.WriteAllBytes(SettingsPath, content);
+
+        var store = new SettingsStore(SettingsPath, _log);
+
+        Assert.Equal(-1, store.GetInt("C", -1));
+        Assert.Equal(content, File.ReadAllBytes(SettingsPath));
+        var line = Assert.Single(_log.Lines);
+        Assert.True(line.IsError);
+        Assert.Contains(SettingsPath, line.Text);
+    }
+
     [Fact]
     public void A_missing_file_reads_as_the_default_quietly_and_nothing_is_created()
     {

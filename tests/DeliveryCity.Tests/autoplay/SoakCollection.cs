@@ -1,0 +1,7 @@
+namespace DeliveryCity.Tests.Autoplay;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SoakCollection
+{
+    public const string Name = "Soak";
+}

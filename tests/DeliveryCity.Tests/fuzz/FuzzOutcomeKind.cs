@@ -1,0 +1,8 @@
+namespace DeliveryCity.Tests.Fuzz;
+
+internal enum FuzzOutcomeKind
+{
+    Played,
+    Refused,
+    Failed,
+}
