@@ -7,19 +7,21 @@ namespace DeliveryCity.Bench.Delivery;
 [MemoryDiagnoser]
 public class DrivingBenchmark
 {
-    // More frames than a short job runs, so the steady benchmark never meets the end of a trip.
-    private const int MaxFrames = 400_000;
+    // More frames than a short job runs, so the steady benchmark never meets the end of a trip: a small city's frame is
+    // quick, so it runs more of them.
+    private const int MinFrames = 400_000;
+    private const int FramesTimesTrucks = 80_000_000;
 
 
     private DrivingCity _city = null!;
     private int _next;
     private TransporterView _ending = null!;
 
-    [Params(1_000, 10_000)]
+    [Params(10, 100, 1_000, 10_000)]
     public int Trucks { get; set; }
 
     [GlobalSetup]
-    public void Setup() => _city = DrivingCity.Start(Trucks, MaxFrames);
+    public void Setup() => _city = DrivingCity.Start(Trucks, Math.Max(MinFrames, FramesTimesTrucks / Trucks));
 
     [GlobalCleanup]
     public void Cleanup()

@@ -5,14 +5,14 @@ using DeliveryCity.Platform.Ecs;
 
 namespace DeliveryCity.Bench.Game;
 
-/// <summary>One schedule run and one whole engine frame of a shipped city, warm.</summary>
+/// <summary>One schedule run and one whole engine frame of a shipped city idling, warm: no truck is sent.</summary>
 [MemoryDiagnoser]
 public class CityFrameBenchmark
 {
     private GameApp _app = null!;
     private SystemSchedule _schedule = null!;
 
-    [Params("city1")]
+    [Params("city1", "city2", "city3")]
     public string City { get; set; } = "city1";
 
     [GlobalSetup]

@@ -21,7 +21,7 @@ public class CityLifeBenchmark
     private World _world = null!;
     private SystemSchedule _schedule = null!;
 
-    [Params(1_000, 10_000)]
+    [Params(10, 100, 1_000, 10_000)]
     public int Count { get; set; }
 
     [GlobalSetup]
