@@ -12,9 +12,7 @@ namespace DeliveryCity.Delivery;
 // frame strictly within the set distance of it.
 public sealed class MoveCarOnPathSystem : IRunSystem
 {
-#pragma warning disable CS0414 // injected with the shared objects; moving does not read the scene
     private SceneData _scene = null!;
-#pragma warning restore CS0414
     private StaticData _static = null!;
     private Filter<Path, TransformRef> _filter = null!;
     private Engine _engine = null!;

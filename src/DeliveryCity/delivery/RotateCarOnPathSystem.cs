@@ -11,9 +11,7 @@ namespace DeliveryCity.Delivery;
 // Turns each driving truck's +X toward the crossing it heads for, smoothly by frame time and the turning rate.
 public sealed class RotateCarOnPathSystem : IRunSystem
 {
-#pragma warning disable CS0414 // injected with the shared objects; turning does not read the scene
     private SceneData _scene = null!;
-#pragma warning restore CS0414
     private StaticData _static = null!;
     private Filter<Path, TransformRef> _filter = null!;
     private Engine _engine = null!;

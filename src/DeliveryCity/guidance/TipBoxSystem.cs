@@ -12,10 +12,8 @@ public sealed class TipBoxSystem : IRunSystem
     private Filter<ShowTipBoxEvent> _showEventFilter = null!;
     private Filter<HideTipBoxFlag> _hideFlagFilter = null!;
     private Filter<HideTipBoxEvent> _hideEventFilter = null!;
-#pragma warning disable CS0414 // injected with the shared objects; the tip box works on its filters and the HUD alone
     private World _world = null!;
     private StaticData _staticData = null!;
-#pragma warning restore CS0414
     private UI _ui = null!;
     private Engine _engine = null!;
 

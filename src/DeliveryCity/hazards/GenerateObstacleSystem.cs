@@ -18,9 +18,7 @@ public sealed class GenerateObstacleSystem : IInitSystem, IRunSystem
     private Filter<Obstacle, ActivatedFlag>.Exclude<Locked> _activatedObstaclesFilter = null!;
     private Filter<Obstacle>.Exclude<ActivatedFlag, Locked> _deactivatedFlagFilter = null!;
     private Filter<LockObstaclesEvent> _obstaclesLockEvent = null!;
-#pragma warning disable CS0414 // injected like every system's level state, though nothing here reads it
     private RuntimeData _runtimeData = null!;
-#pragma warning restore CS0414
     private StaticData _staticData = null!;
     private World _ecsWorld = null!;
     private Engine _engine = null!;

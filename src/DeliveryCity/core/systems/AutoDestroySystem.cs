@@ -8,9 +8,7 @@ namespace DeliveryCity.Core.Systems;
 public sealed class AutoDestroySystem : IRunSystem
 {
     private Filter<TransformRef, Destroyable> _filter = null!;
-#pragma warning disable CS0414 // injected like every system's world, though nothing here reads it
     private World _ecsWorld = null!;
-#pragma warning restore CS0414
     private Engine _engine = null!;
 
     public void Run()

@@ -8,14 +8,12 @@ namespace DeliveryCity.Core.Systems;
 // Applies state requests in filter order; entering Playing shows the in-play HUD.
 public sealed class ChangeStateSystem : IRunSystem
 {
-#pragma warning disable CS0414 // every shared object is injected, though state changes read only some of them
     private UI _ui = null!;
     private Filter<ChangeStateEvent> _filter = null!;
     private StaticData _staticData = null!;
     private RuntimeData _runtimeData = null!;
     private SceneData _sceneData = null!;
     private World _world = null!;
-#pragma warning restore CS0414
     private Engine _engine = null!;
 
     public void Run()

@@ -13,9 +13,7 @@ public sealed class CheatsSystem : IInitSystem, IRunSystem
     public const string HelpTip = "If you need help, you won't get it!";
     private const float ZoomStep = 5f;
 
-#pragma warning disable CS0414 // injected with the level; no key reads the flag of the pending store order
     private Filter<WaitForStoreOrderFlag> _waitFilter = null!;
-#pragma warning restore CS0414
     private World _world = null!;
     private UI _ui = null!;
     private SceneData _sceneData = null!;

@@ -13,9 +13,7 @@ public sealed class InitializeSystem : IInitSystem
     private World _world = null!;
     private RuntimeData _runtimeData = null!;
     private StaticData _staticData = null!;
-#pragma warning disable CS0414 // injected with the shared objects; the level start does not read it
     private SceneData _sceneData = null!;
-#pragma warning restore CS0414
     private Engine _engine = null!;
 
     public void Init()
