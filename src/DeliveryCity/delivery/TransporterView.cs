@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
@@ -35,10 +34,14 @@ public sealed class TransporterView : View
     public bool IsBusy;
     public int connectedShops;
 
-    private Sequence? _parking;
+    // Made once, so a knock makes no closure.
+    private readonly Action _endDamageRise;
+    private TweenHandle _parking;
+
+    public TransporterView() => _endDamageRise = EndDamageRise;
 
     // The parking moves still playing, if any.
-    public bool IsParking => _parking is { IsActive: true };
+    public bool IsParking => _parking.IsActive;
 
     public override void ExpandEntity(Entity entity)
     {
@@ -55,7 +58,7 @@ public sealed class TransporterView : View
         CarryProducts = Math.Max(0, value);
         x2Text.SceneObject.SetActive(connectedShops > 1);
         x2Text.Text = "x2";
-        LoadUIText.Text = value.ToString(CultureInfo.InvariantCulture);
+        LoadUIText.Text = NumberLabels.Of(value);
     }
 
     // Home again: counted at home and emptied at once, then turned and driven into the parking place. The load label
@@ -73,7 +76,8 @@ public sealed class TransporterView : View
         _parking = tweens.Sequence()
             .Append(tweens.RotateLocalTo(SceneObject, startRotation, 0.2f))
             .Append(tweens.Move(SceneObject, startPosition, 0.4f))
-            .Append(tweens.RotateLocalTo(SceneObject, startRotation, 0.4f));
+            .Append(tweens.RotateLocalTo(SceneObject, startRotation, 0.4f))
+            .Handle;
 
         if (!isFirstInit)
         {
@@ -87,9 +91,8 @@ public sealed class TransporterView : View
     // Stops the parking moves where they are, so a truck sent off again before they end is not pulled back.
     public void StopReturnToGarageAnim()
     {
-        if (_parking is { IsActive: true } parking)
-            parking.Kill();
-        _parking = null;
+        _parking.Kill();
+        _parking = default;
     }
 
     public void AnimateDamageText(int damage)
@@ -98,13 +101,17 @@ public sealed class TransporterView : View
         var tweens = TweenRunner.Of(Engine);
         // A rise still running is finished first, so two quick knocks neither stack the label up nor hide the second.
         tweens.KillAll(label, complete: true);
-        DamageText.Text = damage.ToString(CultureInfo.InvariantCulture);
+        DamageText.Text = NumberLabels.Of(damage);
         label.SetActive(true);
-        tweens.MoveBy(label, Axis.Y, DamageRise, DamageRiseSeconds).OnComplete(() =>
-        {
-            tweens.MoveBy(label, Axis.Y, -DamageRise, 0f);
-            label.SetActive(false);
-        });
+        tweens.MoveBy(label, Axis.Y, DamageRise, DamageRiseSeconds).OnComplete(_endDamageRise);
+    }
+
+    // The label drops back to where it rose from, unseen.
+    private void EndDamageRise()
+    {
+        var label = DamageText.SceneObject;
+        TweenRunner.Of(Engine).MoveBy(label, Axis.Y, -DamageRise, 0f);
+        label.SetActive(false);
     }
 
     // Only a shown obstacle place hurts; its own side of the contact (the damage count) is the place's business.

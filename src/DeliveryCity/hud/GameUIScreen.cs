@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Ecs;
@@ -77,7 +76,7 @@ public sealed class GameUIScreen : UIScreen
         tweens.AnchorPosY(footer, _footerRestY.Value, FooterSlideSeconds).From(FooterHiddenY);
     }
 
-    public void UpdateFreeCars(int count) => FreeCarsText.SetTextAnimated(count.ToString(CultureInfo.InvariantCulture));
+    public void UpdateFreeCars(int count) => FreeCarsText.SetTextAnimated(NumberLabels.Of(count));
 
     protected internal override void Start()
     {

@@ -1,14 +1,14 @@
-using System.Globalization;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Ecs;
+using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Platform.Tweens;
 
 namespace DeliveryCity.Hud;
 
 // Brings up the report with the period's figures counting up, and on Continue puts the HUD back for a new period.
-public sealed class WinScreenSystem : IRunSystem
+public sealed class WinScreenSystem : IInitSystem, IRunSystem
 {
     private Filter<ShowWinScreenEvent> _showWinScreenFilter = null!;
     private Filter<HideWinScreenEvent> _hideWinScreenFilter = null!;
@@ -16,7 +16,28 @@ public sealed class WinScreenSystem : IRunSystem
     private RuntimeData _runtimeData = null!;
     private UI _ui = null!;
     private Engine _engine = null!;
-    private Sequence? _countUp;
+
+    // The count-up's callbacks are made once, so a report makes no closures.
+    private readonly Action _showPanel;
+    private readonly Func<float> _profitNow;
+    private readonly Action<float> _setProfit;
+    private readonly Func<float> _lossNow;
+    private readonly Action<float> _setLoss;
+    private TweenHandle _countUp;
+    private float _profitValue;
+    private float _lossValue;
+
+    public WinScreenSystem()
+    {
+        _showPanel = ShowPanel;
+        _profitNow = () => _profitValue;
+        _setProfit = SetProfit;
+        _lossNow = () => _lossValue;
+        _setLoss = SetLoss;
+    }
+
+    // A period's figures stay within the kept number texts; making them now spares the count-up's frames.
+    public void Init() => NumberLabels.Prepare(NumberLabels.Cached - 1);
 
     public void Run()
     {
@@ -26,7 +47,7 @@ public sealed class WinScreenSystem : IRunSystem
             var win = _ui.winUIScreen;
             win.SceneObject.SetActive(true);
             win.ContinueButton.Interactable = true;
-            StartCountUp(win, _runtimeData.roundEarnedMoney, _runtimeData.roundLossMoney);
+            StartCountUp(_runtimeData.roundEarnedMoney, _runtimeData.roundLossMoney);
             _showWinScreenFilter.GetEntity(i).Destroy();
         }
 
@@ -47,25 +68,32 @@ public sealed class WinScreenSystem : IRunSystem
 
     // The figures are taken now: money that comes in while the report is up is not on it. A count-up goes on after
     // Continue, but a new report stops the one before, which would otherwise write its old figures over the new ones.
-    private void StartCountUp(WinUIScreen win, float earned, float lost)
+    private void StartCountUp(float earned, float lost)
     {
         var tweens = TweenRunner.Of(_engine);
-        var profitValue = 0f;
-        var lossValue = 0f;
-        _countUp?.Kill();
+        _countUp.Kill();
+        _profitValue = 0f;
+        _lossValue = 0f;
         _countUp = tweens.Sequence()
-            .InsertCallback(0f, () => win.WinPanelAnimator.SetTrigger("Show"))
+            .InsertCallback(0f, _showPanel)
             .AppendInterval(1f)
-            .Append(tweens.To(() => profitValue, value =>
-            {
-                profitValue = value;
-                win.ProfitValueText.Value = profitValue.ToString("F0", CultureInfo.InvariantCulture);
-            }, earned, 1f))
+            .Append(tweens.To(_profitNow, _setProfit, earned, 1f))
             .AppendInterval(1f)
-            .Append(tweens.To(() => lossValue, value =>
-            {
-                lossValue = value;
-                win.LossValueText.Value = lossValue.ToString("F0", CultureInfo.InvariantCulture);
-            }, lost, 1f));
+            .Append(tweens.To(_lossNow, _setLoss, lost, 1f))
+            .Handle;
+    }
+
+    private void ShowPanel() => _ui.winUIScreen.WinPanelAnimator.SetTrigger("Show");
+
+    private void SetProfit(float value)
+    {
+        _profitValue = value;
+        _ui.winUIScreen.ProfitValueText.Value = NumberLabels.Rounded(value);
+    }
+
+    private void SetLoss(float value)
+    {
+        _lossValue = value;
+        _ui.winUIScreen.LossValueText.Value = NumberLabels.Rounded(value);
     }
 }

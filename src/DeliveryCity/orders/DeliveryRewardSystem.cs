@@ -4,6 +4,7 @@ using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Hud;
 using DeliveryCity.Platform.Ecs;
+using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
 
 namespace DeliveryCity.Orders;
@@ -54,15 +55,15 @@ public sealed class DeliveryRewardSystem : IRunSystem
             }
             else
             {
-                _engine.Log.Log(string.Format(CultureInfo.InvariantCulture, "quest done partially | delivered = {0}", truck.CarryProducts));
+                _engine.Log.Log($"quest done partially | delivered = {truck.CarryProducts}");
                 Pay(_static.profitMultiplier * carry * truck.connectedShops);
                 var rest = wanted - carry;
                 shopEntity.Get<WaitForDelivery>().count = rest;
-                shop.StoreOrderText.Text = rest.ToString(CultureInfo.InvariantCulture);
+                shop.StoreOrderText.Text = NumberLabels.Of(rest);
                 truck.UpdateProdCount(0);
             }
 
-            _ui.gameUIScreen.PlayerMoneyText.SetTextAnimated(_runtimeData.PlayerMoney.ToString(CultureInfo.InvariantCulture));
+            _ui.gameUIScreen.PlayerMoneyText.SetTextAnimated(NumberLabels.Of(_runtimeData.PlayerMoney));
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Ecs;
+using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
 
 namespace DeliveryCity.Orders;
@@ -50,7 +51,7 @@ public sealed class GenerateProductQuestSystem : IInitSystem, IRunSystem
         var shopObject = _filter.Get2(picked).Value!;
         var entity = _filter.GetEntity(picked);
 
-        shop.StoreOrderText.Text = count.ToString(CultureInfo.InvariantCulture);
+        shop.StoreOrderText.Text = NumberLabels.Of(count);
         ref var order = ref entity.Get<WaitForDelivery>();
         order.type = QuestType.Type1;
         order.count = count;
@@ -60,7 +61,7 @@ public sealed class GenerateProductQuestSystem : IInitSystem, IRunSystem
         borderMarker.Target = shopObject;
         borderMarker.MarkerType = MarkerType.Store;
 
-        _engine.Log.Log(string.Format(CultureInfo.InvariantCulture, ">> new quest: {0}| {1}", picked, shopObject));
+        _engine.Log.Log($">> new quest: {picked}| {shopObject}");
         _delay = _staticData.questGenerateDelay;
 
         _world.ShowTipOnce(ref _runtimeData.FirstTipShowed, _staticData.FirstOrderTip, _staticData.TimerForTip);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace DeliveryCity.Platform.Core;
 
@@ -7,7 +8,8 @@ namespace DeliveryCity.Platform.Core;
 /// for tests and tools and can forward lines to a text sink (the desktop passes standard error).
 /// A line repeated back to back (a system that logs the same thing every frame) reaches the sink once; how many
 /// times more it came is written when another line arrives or at <see cref="Flush"/>. Writing a line allocates
-/// nothing. Used from the main thread only.
+/// nothing, and neither does an interpolated line (formatted in the log's own buffer) whose text came before. Used
+/// from the main thread only.
 /// </summary>
 public sealed class DebugLog
 {
@@ -16,11 +18,17 @@ public sealed class DebugLog
 
     private const string ErrorMark = "[error] ";
 
+    // Texts of formatted lines kept for reuse; lines that differ in a number or a name are few in play.
+    private const int KeptTexts = 1024;
+
     private readonly RingBuffer<DebugLogLine> _lines;
     private readonly TextWriter? _sink;
     private DebugLogLine _lastForwarded;
     private bool _anyForwarded;
     private int _repeats;
+    private readonly TextPool _texts = new(KeptTexts);
+    private char[] _text = new char[128];
+    private int _textLength;
 
     /// <summary>A log keeping the last <paramref name="capacity"/> lines, optionally forwarding to <paramref name="sink"/>.</summary>
     public DebugLog(TextWriter? sink = null, int capacity = DefaultCapacity)
@@ -50,6 +58,14 @@ public sealed class DebugLog
     /// <summary>Writes an error line.</summary>
     public void LogError(string message) => Write(new DebugLogLine(true, message ?? string.Empty));
 
+    /// <summary>Writes a normal line formatted from an interpolated string, with invariant number formats.</summary>
+    public void Log([InterpolatedStringHandlerArgument("")] ref DebugLogInterpolatedStringHandler message) =>
+        Write(new DebugLogLine(false, message.ToText()));
+
+    /// <summary>Writes an error line formatted from an interpolated string, with invariant number formats.</summary>
+    public void LogError([InterpolatedStringHandlerArgument("")] ref DebugLogInterpolatedStringHandler message) =>
+        Write(new DebugLogLine(true, message.ToText()));
+
     /// <summary>Forgets the captured lines; the totals keep counting.</summary>
     public void Clear() => _lines.Clear();
 
@@ -66,6 +82,42 @@ public sealed class DebugLog
         {
             // A closed or broken sink must not take the game down.
         }
+    }
+
+    internal void BeginText(int expectedLength)
+    {
+        _textLength = 0;
+        Reserve(expectedLength);
+    }
+
+    internal void AppendText(ReadOnlySpan<char> characters)
+    {
+        Reserve(_textLength + characters.Length);
+        characters.CopyTo(_text.AsSpan(_textLength));
+        _textLength += characters.Length;
+    }
+
+    /// <summary>Room for at least <paramref name="atLeast"/> more characters after the text so far.</summary>
+    internal Span<char> TextSpace(int atLeast = 16)
+    {
+        Reserve(_textLength + atLeast);
+        return _text.AsSpan(_textLength);
+    }
+
+    internal void Advance(int written) => _textLength += written;
+
+    internal string EndText()
+    {
+        var text = _texts.Get(_text.AsSpan(0, _textLength));
+        _textLength = 0;
+        return text;
+    }
+
+    // The buffer only grows, and only for a line longer than any before it.
+    private void Reserve(int length)
+    {
+        if (length > _text.Length)
+            Array.Resize(ref _text, Math.Max(length, _text.Length * 2));
     }
 
     private void Write(DebugLogLine line)

@@ -14,6 +14,7 @@ public sealed class Engine
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Behaviour> _behaviourDestroyQueue = [];
     private readonly List<(SceneObject Target, float DueTime)> _delayedDestroys = [];
+    private readonly Stack<List<SceneObject>> _removalCopies = new();
     private readonly Dictionary<Type, object> _modules = [];
     private ISceneSource? _sceneSource;
     private string? _pendingScene;
@@ -274,14 +275,14 @@ public sealed class Engine
         var active = target.ActiveSelf && (target.Parent?.ActiveInHierarchy ?? true);
         target.SetActiveInHierarchy(active);
         // Objects are refreshed parent first so a child's behaviours see their parent's new state.
-        foreach (var behaviour in target.Behaviours) _lifecycle.Refresh(behaviour);
-        foreach (var child in target.Children) RefreshActive(child);
+        foreach (var behaviour in target.BehaviourList) _lifecycle.Refresh(behaviour);
+        foreach (var child in target.ChildList) RefreshActive(child);
     }
 
     private static void MarkPending(SceneObject target)
     {
         target.IsDestroyPending = true;
-        foreach (var child in target.Children) MarkPending(child);
+        foreach (var child in target.ChildList) MarkPending(child);
     }
 
     private void RunHooks(FrameStep step)
@@ -324,8 +325,17 @@ public sealed class Engine
     {
         if (target.IsDestroyed) return;
         target.IsDestroyPending = true;
-        foreach (var child in target.Children.ToArray()) RemoveNow(child);
-        foreach (var behaviour in target.Behaviours) _lifecycle.Destroyed(behaviour);
+        if (target.ChildList.Count > 0)
+        {
+            // Each child leaves the list as it goes, so the walk is over a copy; copies are reused, nested as deep as the tree.
+            var children = _removalCopies.Count > 0 ? _removalCopies.Pop() : [];
+            children.AddRange(target.ChildList);
+            foreach (var child in children) RemoveNow(child);
+            children.Clear();
+            _removalCopies.Push(children);
+        }
+
+        foreach (var behaviour in target.BehaviourList) _lifecycle.Destroyed(behaviour);
         target.IsDestroyed = true;
         target.DetachFromParentForRemoval();
     }

@@ -52,6 +52,11 @@ public sealed class SceneObject
     /// <summary>Behaviours in the order they were added.</summary>
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
+    // The lists themselves, for the engine's walks: their struct enumerators allocate nothing.
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Behaviour> BehaviourList => _behaviours;
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 

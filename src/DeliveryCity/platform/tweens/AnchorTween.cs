@@ -6,18 +6,26 @@ namespace DeliveryCity.Platform.Tweens;
 /// <summary>Moves a HUD rectangle's anchored position, or only its Y, without snapping to whole pixels.</summary>
 internal sealed class AnchorTween : Tween
 {
-    private readonly RectTransform _rect;
-    private readonly bool _yOnly;
-    private readonly Vector2 _end;
+    private RectTransform _rect = null!;
+    private bool _yOnly;
+    private Vector2 _end;
     private Vector2 _start;
     private bool _startFixed;
 
-    public AnchorTween(TweenRunner runner, RectTransform rect, Vector2 end, bool yOnly, float duration)
-        : base(runner, duration, rect.SceneObject)
+    public AnchorTween(TweenRunner runner)
+        : base(runner)
+    {
+    }
+
+    public AnchorTween Setup(RectTransform rect, Vector2 end, bool yOnly, float duration)
     {
         _rect = rect;
         _end = end;
         _yOnly = yOnly;
+        _start = default;
+        _startFixed = false;
+        Launch(duration, rect.SceneObject);
+        return this;
     }
 
     internal override void SetStart(float value)
@@ -55,4 +63,10 @@ internal sealed class AnchorTween : Tween
     }
 
     private protected override bool IsWriteTargetGone() => IsGone(_rect);
+
+    private protected override void Release()
+    {
+        _rect = null!;
+        Runner.Anchors.Return(this);
+    }
 }

@@ -9,17 +9,24 @@ namespace DeliveryCity.Platform.Tweens;
 /// </summary>
 internal sealed class AxisMoveTween : Tween
 {
-    private readonly SceneObject _object;
-    private readonly Axis _axis;
-    private readonly float _delta;
+    private SceneObject _object = null!;
+    private Axis _axis;
+    private float _delta;
     private float _applied;
 
-    public AxisMoveTween(TweenRunner runner, SceneObject target, Axis axis, float delta, float duration)
-        : base(runner, duration, target)
+    public AxisMoveTween(TweenRunner runner)
+        : base(runner)
+    {
+    }
+
+    public AxisMoveTween Setup(SceneObject target, Axis axis, float delta, float duration)
     {
         _object = target;
         _axis = axis;
         _delta = delta;
+        _applied = 0f;
+        Launch(duration, target);
+        return this;
     }
 
     private protected override void Begin() => _applied = 0f;
@@ -40,4 +47,10 @@ internal sealed class AxisMoveTween : Tween
     }
 
     private protected override bool IsWriteTargetGone() => _object.IsDestroyed;
+
+    private protected override void Release()
+    {
+        _object = null!;
+        Runner.AxisMoves.Return(this);
+    }
 }

@@ -9,19 +9,25 @@ namespace DeliveryCity.Platform.Tweens;
 /// </summary>
 internal sealed class PunchScaleTween : Tween
 {
-    private readonly SceneObject _object;
-    private readonly Vector3 _punch;
-    private readonly int _vibrato;
-    private readonly float _elasticity;
+    private SceneObject _object = null!;
+    private Vector3 _punch;
+    private int _vibrato;
+    private float _elasticity;
     private Vector3 _start;
 
-    public PunchScaleTween(TweenRunner runner, SceneObject target, Vector3 punch, float duration, int vibrato, float elasticity)
-        : base(runner, duration, target)
+    public PunchScaleTween(TweenRunner runner)
+        : base(runner)
+    {
+    }
+
+    public PunchScaleTween Setup(SceneObject target, Vector3 punch, float duration, int vibrato, float elasticity)
     {
         _object = target;
         _punch = punch;
         _vibrato = Math.Max(1, vibrato);
         _elasticity = float.IsFinite(elasticity) ? Math.Clamp(elasticity, 0f, 1f) : 1f;
+        Launch(duration, target);
+        return this;
     }
 
     /// <summary>The punch's share at progress <paramref name="t"/>: 0 at both ends, +1 at the first peak.</summary>
@@ -44,6 +50,12 @@ internal sealed class PunchScaleTween : Tween
         _object.LocalScale = atEnd ? _start : _start + (_punch * Curve(Progress(body, atEnd), _vibrato, _elasticity));
 
     private protected override bool IsWriteTargetGone() => _object.IsDestroyed;
+
+    private protected override void Release()
+    {
+        _object = null!;
+        Runner.Punches.Return(this);
+    }
 
     private static float Key(int index, int vibrato, float elasticity)
     {

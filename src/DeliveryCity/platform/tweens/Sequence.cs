@@ -11,7 +11,9 @@ public sealed class Sequence : Tween
     private double _lastAppendAt;
 
     internal Sequence(TweenRunner runner)
-        : base(runner, 0d, null) => Ease = Ease.Linear;
+        : base(runner)
+    {
+    }
 
     /// <summary>Places <paramref name="tween"/> at the end of the timeline.</summary>
     public Sequence Append(Tween tween)
@@ -87,6 +89,16 @@ public sealed class Sequence : Tween
         return false;
     }
 
+    internal Sequence Setup()
+    {
+        _items.Clear();
+        _cursor = 0d;
+        _lastAppendAt = 0d;
+        Launch(0d, null);
+        Ease = Ease.Linear;
+        return this;
+    }
+
     private protected override void Begin()
     {
         // Stable insertion sort by start time: items that start together play in the order they were added.
@@ -129,6 +141,20 @@ public sealed class Sequence : Tween
     private protected override void OnKilled()
     {
         for (var i = 0; i < _items.Count; i++) _items[i].Tween?.Kill();
+    }
+
+    // The tweens on the timeline go back to their pools with it; none of them runs on its own.
+    private protected override void Release()
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].Tween is not { } tween) continue;
+            tween.Kill();
+            tween.Recycle();
+        }
+
+        _items.Clear();
+        Runner.Sequences.Return(this);
     }
 
     private void Adopt(Tween tween)

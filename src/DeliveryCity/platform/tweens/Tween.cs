@@ -7,6 +7,8 @@ namespace DeliveryCity.Platform.Tweens;
 /// One animation on a timeline: an optional delay, then a body of <see cref="Duration"/> seconds. Values are
 /// written only when the tween steps (or is killed completed); start values are read when the body begins.
 /// Made by a <see cref="TweenRunner"/>; settings are chained with the extensions in <see cref="TweenSettings"/>.
+/// The runner recycles a tween once it has finished or been killed (after its frame's tween step), so a reference kept
+/// past that may come to stand for another tween: keep a <see cref="Handle"/> instead, which then reads as inactive.
 /// </summary>
 public abstract class Tween
 {
@@ -20,13 +22,7 @@ public abstract class Tween
     private bool _completed;
     private bool _killed;
 
-    private protected Tween(TweenRunner runner, double duration, object? target)
-    {
-        Runner = runner;
-        BodyDuration = SafeSeconds(duration);
-        Target = NormaliseTarget(target);
-        runner.Register(this);
-    }
+    private protected Tween(TweenRunner runner) => Runner = runner;
 
     /// <summary>The runner that made the tween.</summary>
     public TweenRunner Runner { get; }
@@ -61,6 +57,12 @@ public abstract class Tween
     /// <summary>The sequence that plays this tween, or null when it runs on its own.</summary>
     public Sequence? Owner { get; internal set; }
 
+    /// <summary>A reference that stops working once the runner recycles this tween.</summary>
+    public TweenHandle Handle => new(this, Version);
+
+    /// <summary>Counts the tween's recycles; a handle of an older count is stale.</summary>
+    internal int Version { get; private set; }
+
     internal double BodyDuration { get; private protected set; }
 
     internal double TotalTime => _delay + BodyDuration;
@@ -75,6 +77,40 @@ public abstract class Tween
         if (complete) GoTo(TotalTime, forceComplete: true);
         else MarkKilled();
     }
+
+    /// <summary>Sets the tween up afresh (new or taken from the pool) and hands it to the runner.</summary>
+    private protected void Launch(double duration, object? target)
+    {
+        _onUpdate = null;
+        _onComplete = null;
+        _time = 0d;
+        _delay = 0d;
+        _completed = false;
+        _killed = false;
+        HasStarted = false;
+        Owner = null;
+        Ease = Ease.OutQuad;
+        IsUnscaled = false;
+        BodyDuration = SafeSeconds(duration);
+        Target = NormaliseTarget(target);
+        Runner.Register(this);
+    }
+
+    /// <summary>
+    /// Called by the runner outside any step once the tween is finished: handles go stale, references to targets and
+    /// callbacks are let go, and the tween waits in its pool. Its last state still reads as it was until it is reused.
+    /// </summary>
+    internal void Recycle()
+    {
+        Version++;
+        _onUpdate = null;
+        _onComplete = null;
+        Target = null;
+        Release();
+    }
+
+    /// <summary>Drops the references the tween holds and returns it to its runner's pool.</summary>
+    private protected abstract void Release();
 
     internal void ApplyDelay(float seconds)
     {

@@ -6,18 +6,25 @@ namespace DeliveryCity.Platform.Tweens;
 /// <summary>Moves a world or local position, or a local scale, from where it is (or a fixed start) to an end.</summary>
 internal sealed class VectorTween : Tween
 {
-    private readonly SceneObject _object;
-    private readonly TransformChannel _channel;
-    private readonly Vector3 _end;
+    private SceneObject _object = null!;
+    private TransformChannel _channel;
+    private Vector3 _end;
     private Vector3 _start;
     private bool _startFixed;
 
-    public VectorTween(TweenRunner runner, SceneObject target, TransformChannel channel, Vector3 end, float duration)
-        : base(runner, duration, target)
+    public VectorTween(TweenRunner runner)
+        : base(runner)
+    {
+    }
+
+    public VectorTween Setup(SceneObject target, TransformChannel channel, Vector3 end, float duration)
     {
         _object = target;
         _channel = channel;
         _end = end;
+        _startFixed = false;
+        Launch(duration, target);
+        return this;
     }
 
     internal override void SetStart(Vector3 value)
@@ -55,4 +62,10 @@ internal sealed class VectorTween : Tween
     }
 
     private protected override bool IsWriteTargetGone() => _object.IsDestroyed;
+
+    private protected override void Release()
+    {
+        _object = null!;
+        Runner.Vectors.Return(this);
+    }
 }

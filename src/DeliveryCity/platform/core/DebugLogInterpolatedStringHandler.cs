@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
+namespace DeliveryCity.Platform.Core;
+
+/// <summary>
+/// Builds a debug-log line from an interpolated string in the log's own character buffer, formatting the values as
+/// <c>string.Format(CultureInfo.InvariantCulture, ...)</c> does; a line that was written before costs no new string.
+/// </summary>
+[InterpolatedStringHandler]
+public ref struct DebugLogInterpolatedStringHandler
+{
+    private readonly DebugLog _log;
+
+    /// <summary>Starts a line in <paramref name="log"/>'s buffer.</summary>
+    public DebugLogInterpolatedStringHandler(int literalLength, int formattedCount, DebugLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        log.BeginText(literalLength + (formattedCount * 11));
+    }
+
+    /// <summary>Appends the literal text between the holes.</summary>
+    public readonly void AppendLiteral(string value) => _log.AppendText(value);
+
+    /// <summary>Appends a value as its invariant text.</summary>
+    public readonly void AppendFormatted<T>(T value) => AppendFormatted(value, null);
+
+    /// <summary>Appends a value in a format, as its invariant text.</summary>
+    public readonly void AppendFormatted<T>(T value, string? format)
+    {
+        if (value is ISpanFormattable)
+        {
+            // The generic type test lets the runtime call a value type's TryFormat without boxing it.
+            var buffer = _log.TextSpace();
+            int written;
+            while (!((ISpanFormattable)value).TryFormat(buffer, out written, format, CultureInfo.InvariantCulture))
+                buffer = _log.TextSpace(buffer.Length * 2);
+            _log.Advance(written);
+            return;
+        }
+
+        var text = value is IFormattable formattable
+            ? formattable.ToString(format, CultureInfo.InvariantCulture)
+            : value?.ToString();
+        _log.AppendText(text);
+    }
+
+    /// <summary>Appends characters as they are.</summary>
+    public readonly void AppendFormatted(ReadOnlySpan<char> value) => _log.AppendText(value);
+
+    /// <summary>Appends a string as it is (nothing for null).</summary>
+    public readonly void AppendFormatted(string? value) => _log.AppendText(value);
+
+    internal readonly string ToText() => _log.EndText();
+}
