@@ -25,8 +25,15 @@ internal static class AllocationCensus
     {
         var played = PlayedCity.Start(city);
         var engine = played.App.Engine;
-        var lines = new List<string>();
-        engine.Log.LineWritten += line => lines.Add(line.Text);
+        // The frame's first line is copied as it is written: a string made for it would be counted as the frame's.
+        var firstLine = new char[256];
+        var firstLength = -1;
+        engine.Log.TextWritten += (_, text) =>
+        {
+            if (firstLength >= 0) return;
+            firstLength = Math.Min(text.Length, firstLine.Length);
+            text[..firstLength].CopyTo(firstLine);
+        };
         var (frames, quiet, made, other, madeBytes, otherBytes, leastDriving) = (0, 0, 0, 0, 0L, 0L, int.MaxValue);
         _game = null;
         var drivingFrames = 0L;
@@ -36,7 +43,7 @@ internal static class AllocationCensus
             played.TopUp();
             for (var f = 0; f < PlayedCity.FramesPerTopUp; f++)
             {
-                lines.Clear();
+                firstLength = -1;
                 var behaviours = engine.BehaviourCount;
                 var driving = played.Driving;
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -56,7 +63,7 @@ internal static class AllocationCensus
                 var key = engine.BehaviourCount > behaviours ? "made from a template" : "nothing made";
                 if (key == "made from a template") (made, madeBytes) = (made + 1, madeBytes + bytes);
                 else (other, otherBytes) = (other + 1, otherBytes + bytes);
-                var what = lines.Count > 0 ? Shape(lines[0]) : played.Driving < driving ? "a trip ends" : played.Driving > driving ? "a truck is sent" : "no log line";
+                var what = firstLength >= 0 ? Shape(new string(firstLine, 0, firstLength)) : played.Driving < driving ? "a trip ends" : played.Driving > driving ? "a truck is sent" : "no log line";
                 var cause = $"{key}: {what}{step}";
                 var seen = causes.GetValueOrDefault(cause);
                 causes[cause] = (seen.Frames + 1, seen.Bytes + bytes);

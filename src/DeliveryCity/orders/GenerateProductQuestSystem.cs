@@ -1,4 +1,3 @@
-using System.Globalization;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Ecs;
@@ -28,7 +27,7 @@ public sealed class GenerateProductQuestSystem : IInitSystem, IRunSystem
         _questsViews = [.. found];
         foreach (var view in _questsViews)
             view.ShowMarker(false);
-        _engine.Log.Log("Found quests possible:" + _questsViews.Length.ToString(CultureInfo.InvariantCulture));
+        _engine.Log.Log($"Found quests possible:{_questsViews.Length}");
     }
 
     public void Run()

@@ -8,8 +8,8 @@ namespace DeliveryCity.Platform.Core;
 /// for tests and tools and can forward lines to a text sink (the desktop passes standard error).
 /// A line repeated back to back (a system that logs the same thing every frame) reaches the sink once; how many
 /// times more it came is written when another line arrives or at <see cref="Flush"/>. Writing a line allocates
-/// nothing, and neither does an interpolated line (formatted in the log's own buffer) whose text came before. Used
-/// from the main thread only.
+/// nothing, an interpolated one included: it is formatted in the log's own buffer and becomes a string only when it is
+/// read from <see cref="Lines"/> or handed to a <see cref="LineWritten"/> listener. Used from the main thread only.
 /// </summary>
 public sealed class DebugLog
 {
@@ -18,27 +18,28 @@ public sealed class DebugLog
 
     private const string ErrorMark = "[error] ";
 
-    // Texts of formatted lines kept for reuse; lines that differ in a number or a name are few in play.
-    private const int KeptTexts = 1024;
-
-    private readonly RingBuffer<DebugLogLine> _lines;
+    private readonly DebugLogLines _lines;
     private readonly TextWriter? _sink;
-    private DebugLogLine _lastForwarded;
+    private char[] _text = new char[DebugLogLines.RoomPerLine];
+    private int _textLength;
+    private char[] _lastForwarded = new char[DebugLogLines.RoomPerLine];
+    private int _lastForwardedLength;
+    private bool _lastForwardedIsError;
     private bool _anyForwarded;
     private int _repeats;
-    private readonly TextPool _texts = new(KeptTexts);
-    private char[] _text = new char[128];
-    private int _textLength;
 
     /// <summary>A log keeping the last <paramref name="capacity"/> lines, optionally forwarding to <paramref name="sink"/>.</summary>
     public DebugLog(TextWriter? sink = null, int capacity = DefaultCapacity)
     {
         _sink = sink;
-        _lines = new RingBuffer<DebugLogLine>(capacity);
+        _lines = new DebugLogLines(capacity);
     }
 
     /// <summary>Raised after each line is captured, whatever reaches the sink.</summary>
     public event Action<DebugLogLine>? LineWritten;
+
+    /// <summary>Raised after each line is captured, with its characters, before <see cref="LineWritten"/>; costs no string.</summary>
+    public event DebugLogTextHandler? TextWritten;
 
     /// <summary>Whether only error lines reach the sink; every line is still captured and raised.</summary>
     public bool ForwardErrorsOnly { get; set; }
@@ -53,18 +54,28 @@ public sealed class DebugLog
     public int TotalErrors { get; private set; }
 
     /// <summary>Writes a normal line.</summary>
-    public void Log(string message) => Write(new DebugLogLine(false, message ?? string.Empty));
+    public void Log(string message)
+    {
+        message ??= string.Empty;
+        _lines.Add(false, message);
+        Written(false, message);
+    }
 
     /// <summary>Writes an error line.</summary>
-    public void LogError(string message) => Write(new DebugLogLine(true, message ?? string.Empty));
+    public void LogError(string message)
+    {
+        message ??= string.Empty;
+        _lines.Add(true, message);
+        Written(true, message);
+    }
 
     /// <summary>Writes a normal line formatted from an interpolated string, with invariant number formats.</summary>
     public void Log([InterpolatedStringHandlerArgument("")] ref DebugLogInterpolatedStringHandler message) =>
-        Write(new DebugLogLine(false, message.ToText()));
+        WriteFormatted(false, ref message);
 
     /// <summary>Writes an error line formatted from an interpolated string, with invariant number formats.</summary>
     public void LogError([InterpolatedStringHandlerArgument("")] ref DebugLogInterpolatedStringHandler message) =>
-        Write(new DebugLogLine(true, message.ToText()));
+        WriteFormatted(true, ref message);
 
     /// <summary>Forgets the captured lines; the totals keep counting.</summary>
     public void Clear() => _lines.Clear();
@@ -87,12 +98,12 @@ public sealed class DebugLog
     internal void BeginText(int expectedLength)
     {
         _textLength = 0;
-        Reserve(expectedLength);
+        Reserve(ref _text, expectedLength);
     }
 
     internal void AppendText(ReadOnlySpan<char> characters)
     {
-        Reserve(_textLength + characters.Length);
+        Reserve(ref _text, _textLength + characters.Length);
         characters.CopyTo(_text.AsSpan(_textLength));
         _textLength += characters.Length;
     }
@@ -100,54 +111,62 @@ public sealed class DebugLog
     /// <summary>Room for at least <paramref name="atLeast"/> more characters after the text so far.</summary>
     internal Span<char> TextSpace(int atLeast = 16)
     {
-        Reserve(_textLength + atLeast);
+        Reserve(ref _text, _textLength + atLeast);
         return _text.AsSpan(_textLength);
     }
 
     internal void Advance(int written) => _textLength += written;
 
-    internal string EndText()
+    internal ReadOnlySpan<char> FormattedText => _text.AsSpan(0, _textLength);
+
+    // A buffer only grows, and only for a line longer than any before it.
+    private static void Reserve(ref char[] buffer, int length)
     {
-        var text = _texts.Get(_text.AsSpan(0, _textLength));
+        if (length > buffer.Length)
+            Array.Resize(ref buffer, Math.Max(length, buffer.Length * 2));
+    }
+
+    private static bool IsSinkFault(Exception e) => e is IOException or ObjectDisposedException;
+
+    private void WriteFormatted(bool isError, ref DebugLogInterpolatedStringHandler message)
+    {
+        var text = message.Text;
+        _lines.Add(isError, text);
+        Written(isError, text);
         _textLength = 0;
-        return text;
     }
 
-    // The buffer only grows, and only for a line longer than any before it.
-    private void Reserve(int length)
+    private void Written(bool isError, ReadOnlySpan<char> text)
     {
-        if (length > _text.Length)
-            Array.Resize(ref _text, Math.Max(length, _text.Length * 2));
-    }
-
-    private void Write(DebugLogLine line)
-    {
-        _lines.Add(line);
         TotalLines++;
-        if (line.IsError)
+        if (isError)
             TotalErrors++;
 
-        if (_sink is not null && (line.IsError || !ForwardErrorsOnly))
-            Forward(line);
+        if (_sink is not null && (isError || !ForwardErrorsOnly))
+            Forward(isError, text);
 
-        LineWritten?.Invoke(line);
+        TextWritten?.Invoke(isError, text);
+        LineWritten?.Invoke(_lines.Newest);
     }
 
-    private void Forward(DebugLogLine line)
+    private void Forward(bool isError, ReadOnlySpan<char> text)
     {
-        if (_anyForwarded && line.IsError == _lastForwarded.IsError && string.Equals(line.Text, _lastForwarded.Text, StringComparison.Ordinal))
+        if (_anyForwarded && isError == _lastForwardedIsError && text.SequenceEqual(_lastForwarded.AsSpan(0, _lastForwardedLength)))
         {
             _repeats++;
             return;
         }
 
-        _lastForwarded = line;
+        Reserve(ref _lastForwarded, text.Length);
+        text.CopyTo(_lastForwarded);
+        _lastForwardedLength = text.Length;
+        _lastForwardedIsError = isError;
         _anyForwarded = true;
         try
         {
             WriteRepeats();
-            if (line.IsError) _sink!.Write(ErrorMark);
-            _sink!.WriteLine(line.Text);
+            if (isError) _sink!.Write(ErrorMark);
+            _sink!.WriteLine(text);
         }
         catch (Exception e) when (IsSinkFault(e))
         {
@@ -167,6 +186,4 @@ public sealed class DebugLog
         tail.CopyTo(text[(3 + digits)..]);
         _sink!.WriteLine(text[..(3 + digits + tail.Length)]);
     }
-
-    private static bool IsSinkFault(Exception e) => e is IOException or ObjectDisposedException;
 }

@@ -5,7 +5,7 @@ namespace DeliveryCity.Platform.Core;
 
 /// <summary>
 /// Builds a debug-log line from an interpolated string in the log's own character buffer, formatting the values as
-/// <c>string.Format(CultureInfo.InvariantCulture, ...)</c> does; a line that was written before costs no new string.
+/// <c>string.Format(CultureInfo.InvariantCulture, ...)</c> does, without making a string.
 /// </summary>
 [InterpolatedStringHandler]
 public ref struct DebugLogInterpolatedStringHandler
@@ -24,14 +24,17 @@ public ref struct DebugLogInterpolatedStringHandler
     public readonly void AppendLiteral(string value) => _log.AppendText(value);
 
     /// <summary>Appends a value as its invariant text.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly void AppendFormatted<T>(T value) => AppendFormatted(value, null);
 
     /// <summary>Appends a value in a format, as its invariant text.</summary>
+    // Optimised from the first call: only optimised code calls a number's TryFormat without boxing the number, and a
+    // line that is written now and then would stay unoptimised for a long time.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly void AppendFormatted<T>(T value, string? format)
     {
         if (value is ISpanFormattable)
         {
-            // The generic type test lets the runtime call a value type's TryFormat without boxing it.
             var buffer = _log.TextSpace();
             int written;
             while (!((ISpanFormattable)value).TryFormat(buffer, out written, format, CultureInfo.InvariantCulture))
@@ -52,5 +55,5 @@ public ref struct DebugLogInterpolatedStringHandler
     /// <summary>Appends a string as it is (nothing for null).</summary>
     public readonly void AppendFormatted(string? value) => _log.AppendText(value);
 
-    internal readonly string ToText() => _log.EndText();
+    internal readonly ReadOnlySpan<char> Text => _log.FormattedText;
 }

@@ -4,7 +4,8 @@ namespace DeliveryCity.Platform.Drawing;
 
 /// <summary>
 /// A burst of short-lived particles thrown from its object along its up axis, simulated headless in world space.
-/// Particles advance in the tween step of every frame with the scaled frame time; a frame allocates nothing.
+/// Particles advance in the tween step of every frame with the scaled frame time; a frame allocates nothing, and
+/// neither does a burst: room for two bursts is made when the effect is switched on.
 /// Switching the effect or its object off clears its particles.
 /// </summary>
 public sealed class ParticleEffect : Drawable
@@ -23,7 +24,11 @@ public sealed class ParticleEffect : Drawable
     public int Count
     {
         get => _count;
-        set => _count = Math.Clamp(value, 0, MaxCount);
+        set
+        {
+            _count = Math.Clamp(value, 0, MaxCount);
+            if (IsListed) Reserve();
+        }
     }
 
     /// <summary>Seconds each particle lives.</summary>
@@ -95,8 +100,7 @@ public sealed class ParticleEffect : Drawable
             _seeded = true;
         }
 
-        // Allocates only when a burst outgrows the arrays, never in a frame.
-        if (_particles.Length < _count * 2) Array.Resize(ref _particles, _count * 2);
+        Reserve();
         var overflow = _alive + _count - _particles.Length;
         if (overflow > 0)
         {
@@ -152,7 +156,15 @@ public sealed class ParticleEffect : Drawable
 
     private protected override void OnListed()
     {
+        // Room for two bursts is made when the effect comes into play (with its level, as a rule), not by a first burst
+        // in the middle of a frame.
+        Reserve();
         if (PlayOnAwake) Play();
+    }
+
+    private void Reserve()
+    {
+        if (_particles.Length < _count * 2) Array.Resize(ref _particles, _count * 2);
     }
 
     private protected override void OnUnlisted() => _alive = 0;
