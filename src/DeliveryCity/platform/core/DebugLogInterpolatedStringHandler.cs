@@ -49,6 +49,35 @@ public ref struct DebugLogInterpolatedStringHandler
         _log.AppendText(text);
     }
 
+    // Numbers, the usual values of a line, are formatted without the generic path, which only boxes nothing when
+    // optimised (not in a debug build).
+
+    /// <summary>Appends a whole number as its invariant text.</summary>
+    public readonly void AppendFormatted(int value) => AppendFormatted(value, null);
+
+    /// <summary>Appends a whole number in a format, as its invariant text.</summary>
+    public readonly void AppendFormatted(int value, string? format)
+    {
+        var buffer = _log.TextSpace();
+        int written;
+        while (!value.TryFormat(buffer, out written, format, CultureInfo.InvariantCulture))
+            buffer = _log.TextSpace(buffer.Length * 2);
+        _log.Advance(written);
+    }
+
+    /// <summary>Appends a number as its invariant text.</summary>
+    public readonly void AppendFormatted(float value) => AppendFormatted(value, null);
+
+    /// <summary>Appends a number in a format, as its invariant text.</summary>
+    public readonly void AppendFormatted(float value, string? format)
+    {
+        var buffer = _log.TextSpace();
+        int written;
+        while (!value.TryFormat(buffer, out written, format, CultureInfo.InvariantCulture))
+            buffer = _log.TextSpace(buffer.Length * 2);
+        _log.Advance(written);
+    }
+
     /// <summary>Appends characters as they are.</summary>
     public readonly void AppendFormatted(ReadOnlySpan<char> value) => _log.AppendText(value);
 
