@@ -132,6 +132,71 @@ public class DebugLogTests
         Assert.Equal([(new DebugLogLine(false, "a"), 1), (new DebugLogLine(true, "b"), 2)], seen);
     }
 
+    // Whatever the machine's culture, an interpolated line reads as string.Format with the invariant culture writes it:
+    // in the kept lines, to both listeners and in the sink, a repeat included; a line longer than a slot's room too.
+    [Theory]
+    [InlineData(3, 0.5f, "shop-12")]
+    [InlineData(-40, 1234.5678f, null)]
+    [InlineData(int.MaxValue, -0.001f, "")]
+    [InlineData(0, 1e-9f, "a name long enough that the whole line runs well past the room that each kept line has for its own characters")]
+    public void An_interpolated_line_reads_as_the_invariant_format_writes_it(int count, float share, string? name)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            var sink = new StringWriter { NewLine = "|" };
+            var log = new DebugLog(sink);
+            var raised = new List<string>();
+            var texts = new List<string>();
+            log.LineWritten += line => raised.Add(line.Text);
+            log.TextWritten += (_, text) => texts.Add(text.ToString());
+            var expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, ">> {0}| {1} {1:F1} {2}", count, share, name);
+
+            log.Log($">> {count}| {share} {share:F1} {name}");
+            log.Log($">> {count}| {share} {share:F1} {name}");
+            log.LogError($">> {count}| {share} {share:F1} {name}");
+            log.Flush();
+
+            Assert.Equal([new(false, expected), new(false, expected), new DebugLogLine(true, expected)], log.Lines);
+            Assert.Equal([expected, expected, expected], raised);
+            Assert.Equal([expected, expected, expected], texts);
+            Assert.Equal($"{expected}|  (1 more time)|[error] {expected}|", sink.ToString());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void Interpolated_lines_with_new_numbers_every_time_allocate_nothing_until_they_are_read()
+    {
+        using var sink = new StreamWriter(Stream.Null);
+        var log = new DebugLog(sink, capacity: 64);
+        var characters = 0;
+        log.TextWritten += (_, text) => characters += text.Length;
+        var frame = 0;
+        void Frames()
+        {
+            for (var i = 0; i < 10_000; i++, frame++)
+            {
+                log.Log($">> new quest: {frame % 7}| shop-{frame}");
+                log.LogError($"quest done partially | delivered = {frame * 0.5f}");
+            }
+
+            log.Flush();
+        }
+
+        Frames();
+        var allocated = SteadyAllocations.Measure(Frames);
+
+        Assert.Equal(0, allocated);
+        Assert.True(characters > 0);
+        Assert.Equal($"quest done partially | delivered = {(frame - 1) * 0.5f}", log.Lines[^1].Text);
+        Assert.Equal($">> new quest: {(frame - 1) % 7}| shop-{frame - 1}", log.Lines[^2].Text);
+    }
+
     [Fact]
     public void Indexing_outside_the_captured_lines_throws()
     {

@@ -187,4 +187,27 @@ public class ParticleEffectTests
         Assert.Equal(0, allocated);
         Assert.True(drawn > 0);
     }
+
+    // A burst comes in the middle of a frame (a truck's knock, an obstacle's cycle): its room is made when the effect
+    // comes into play, however it does.
+    [Theory]
+    [InlineData("made on")]
+    [InlineData("switched on later")]
+    [InlineData("count raised while on")]
+    public void The_first_bursts_of_an_effect_allocate_nothing(string how)
+    {
+        var engine = new Engine();
+        var holder = engine.CreateObject("holder");
+        if (how == "switched on later") holder.SetActive(false);
+        var effect = holder.AddBehaviour(new ParticleEffect { Count = how == "count raised while on" ? 5 : 80, Lifetime = 5f });
+        if (how == "switched on later") holder.SetActive(true);
+        if (how == "count raised while on") effect.Count = 80;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        effect.Play();
+        effect.Play();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 160), (allocated, effect.Particles.Length));
+    }
 }
