@@ -11,8 +11,9 @@ namespace DeliveryCity.Tests.Play;
 /// The play city played for three short report periods as a player plays it: truck A runs the top row into the shown
 /// obstacle again and again, truck B the bottom row past both shops, the report is continued once its figures have
 /// counted up. From the second period on, each frame's bytes are written down under what happened in it, leaving out
-/// frames that make something from a template. The game plays alike each time, so the session is played twice: the
-/// runtime may allocate now and then on its own (while it recompiles a hot method), but not in the same frame twice.
+/// frames that make something from a template. The game plays alike each time, so the session is played twice and a
+/// frame's bytes are the lesser of its two plays: the runtime may allocate now and then on its own (while it
+/// recompiles a hot method, on a busy machine), but not in the same frame of both plays.
 /// </summary>
 public sealed class QuietFrameSession
 {
@@ -51,16 +52,23 @@ public sealed class QuietFrameSession
             Play();
             foreach (var kind in Kinds)
             {
-                // The play of the two with fewer allocating frames of this kind stands for it.
-                if (!Frames.TryGetValue(kind, out var kept) || Allocating(_frames[kind]) < Allocating(kept))
+                if (!Frames.TryGetValue(kind, out var kept))
+                {
                     Frames[kind] = _frames[kind];
+                    continue;
+                }
+
+                var again = _frames[kind];
+                Assert.True(again.Select(f => f.Frame).SequenceEqual(kept.Select(f => f.Frame)), $"{kind}: the second play met it in other frames");
+                for (var i = 0; i < kept.Count; i++)
+                    kept[i] = (kept[i].Frame, Math.Min(kept[i].Bytes, again[i].Bytes));
             }
         }
     }
 
     public static IReadOnlyList<string> Kinds { get; } = [TripEnds, ObstacleHit, OrderPosted, CountUp, PeriodEnds, Continued, InstanceRemoved, Other];
 
-    /// <summary>Per kind, each measured frame of that kind in one play: its number and its bytes less what is set aside.</summary>
+    /// <summary>Per kind, each measured frame of that kind: its number and the lesser of its plays' bytes, less what is set aside.</summary>
     public Dictionary<string, List<(int Frame, long Bytes)>> Frames { get; } = [];
 
     private RuntimeData Runtime => _city.Runtime;
@@ -186,8 +194,6 @@ public sealed class QuietFrameSession
         foreach (var kind in kinds)
             _frames[kind].Add((frame, bytes));
     }
-
-    private static int Allocating(List<(int Frame, long Bytes)> frames) => frames.Count(f => f.Bytes > 0);
 
     private int Waiting() =>
         (_city.Shop1.Entity.Has<WaitForDelivery>() ? 1 : 0) + (_city.Shop2.Entity.Has<WaitForDelivery>() ? 1 : 0);
