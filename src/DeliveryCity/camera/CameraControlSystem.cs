@@ -87,7 +87,7 @@ public sealed class CameraControlSystem : IInitSystem, IRunSystem
         currentFingersDistance = distance;
         var t = _engine.Clock.DeltaTime;
         var delta = (previousFingersDistance - currentFingersDistance) * t * _staticData.MainVirtualCameraZoomSens;
-        _engine.Log.Log(delta.ToString(CultureInfo.InvariantCulture));
+        _engine.Log.Log($"{delta}");
 
         var lens = _mainVirtualCameraRef.Lens;
         var size = lens.OrthographicSize;
