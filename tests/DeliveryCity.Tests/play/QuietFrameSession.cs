@@ -163,6 +163,8 @@ public sealed class QuietFrameSession
         if (Runtime.NumOfCarsInGarage > atHome)
         {
             kinds.Add(TripEnds);
+            // The unlock event still carries its own copy of the route, which belongs to how paths are kept, not to
+            // the return: its bytes are set aside (and a frame that no longer makes it reads below zero).
             var copy = 0L;
             for (var t = 0; t < _trucks.Length; t++)
             {
