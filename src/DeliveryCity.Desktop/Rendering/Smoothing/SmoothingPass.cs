@@ -12,7 +12,9 @@ public sealed class SmoothingPass : IDisposable
     public const float TapOffset = 0.25f;
 
     private readonly Shader _shader;
+    private readonly Action<string> _log;
     private RenderTexture2D _target;
+    private (int Width, int Height) _refused;
     private RenderTexture2D _outer;
     private bool _active;
     private bool _disposed;
@@ -21,6 +23,7 @@ public sealed class SmoothingPass : IDisposable
     public SmoothingPass(Action<string> log, string? fragmentSource = null)
     {
         ArgumentNullException.ThrowIfNull(log);
+        _log = log;
         _shader = Raylib.LoadShaderFromMemory(null, fragmentSource ?? SmoothingShaderSource.Fragment);
         // A shader that fails to link comes back as raylib's default one, which would draw an unfiltered picture.
         if (!Raylib.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
@@ -48,7 +51,11 @@ public sealed class SmoothingPass : IDisposable
             Id = Rlgl.GetActiveFramebuffer(),
             Texture = new Texture2D { Width = Rlgl.GetFramebufferWidth(), Height = Rlgl.GetFramebufferHeight() },
         };
-        EnsureTarget(width, height);
+        if (!EnsureTarget(width, height))
+        {
+            if (_outer.Id != 0) Raylib.BeginTextureMode(_outer);
+            return false;
+        }
         Raylib.BeginTextureMode(_target);
         _active = true;
         return true;
@@ -82,13 +89,24 @@ public sealed class SmoothingPass : IDisposable
         if (Available) Raylib.UnloadShader(_shader);
     }
 
-    private void EnsureTarget(int width, int height)
+    private bool EnsureTarget(int width, int height)
     {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return;
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return true;
+        if (_refused == (width, height)) return false;
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(_target) || !Rlgl.FramebufferComplete(_target.Id))
+        {
+            // Too big for the driver, say: this size is drawn plainly, and said once.
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            _target = default;
+            _refused = (width, height);
+            _log($"the smoothing filter could not make a {width}x{height} texture; frames of that size are drawn without anti-aliasing");
+            return false;
+        }
         // The tap between texels reads four at once; at the border it repeats the last row instead of wrapping.
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        return true;
     }
 }

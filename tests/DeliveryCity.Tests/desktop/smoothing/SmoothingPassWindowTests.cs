@@ -76,6 +76,34 @@ public sealed class SmoothingPassWindowTests(WindowFixture window)
         }
     }
 
+    // Past the driver's largest texture the pass cannot make its own; that size is drawn plainly, into the caller's
+    // target still, and said once however many frames ask.
+    [WindowFact]
+    public void A_frame_too_big_for_a_texture_is_drawn_plainly_and_said_once()
+    {
+        var log = new List<string>();
+        var (declined, pixels) = window.Run(() =>
+        {
+            using var pass = new SmoothingPass(log.Add);
+            var declined = 0;
+            var pixels = Pixels.Render(Width, Height, Color.Black, () =>
+            {
+                for (var i = 0; i < 3; i++)
+                {
+                    if (pass.Begin(40000, 64)) pass.End();
+                    else declined++;
+                }
+                World();
+            });
+            return (declined, pixels);
+        });
+
+        Assert.Equal(3, declined);
+        Assert.Equal(["the smoothing filter could not make a 40000x64 texture; frames of that size are drawn without anti-aliasing"], log);
+        Assert.Equal(Marker, pixels[50, 30]);
+        Assert.Equal(Block, pixels[100, 150]);
+    }
+
     [WindowFact]
     public void A_warm_smoothed_frame_allocates_nothing()
     {
