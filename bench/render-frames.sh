@@ -2,7 +2,9 @@
 # Times rendered frames with shot: each scene at each size, three runs apiece, then the median of the runs' medians and
 # of their p99s. Needs a display; without one it starts its own Xvfb screen large enough for 1920x1080.
 #
-#   bench/render-frames.sh [--runs N] [--sizes "1280x720 1920x1080"] [--autoplay] [--no-msaa]
+#   bench/render-frames.sh [--runs N] [--sizes "1280x720 1920x1080"] [--autoplay] [--aa filter|msaa|off] [--no-msaa]
+#
+# --aa picks shot's anti-aliasing (its default is the smoothing filter); --no-msaa is the older name of --aa off.
 #
 # Scenes: each shipped city idling, and city1 with five trucks driving while the sixth's route is drawn (a committed
 # script). With --autoplay (once shot has it) each city is played by the autoplayer instead of idling.
@@ -19,6 +21,7 @@ while [ $# -gt 0 ]; do
     --runs) runs=$2; shift 2 ;;
     --sizes) sizes=$2; shift 2 ;;
     --autoplay) autoplay=1; shift ;;
+    --aa) extra+=(--aa "$2"); shift 2 ;;
     --no-msaa) extra+=(--no-msaa); shift ;;
     *) echo "unknown option $1" >&2; exit 2 ;;
   esac

@@ -18,7 +18,7 @@ public sealed record ShotOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public int Seed { get; init; } = 1;
-    public bool Msaa { get; init; } = true;
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Filter;
 
     /// <summary>The first frame that is timed, so a script can set a scene up before it is measured.</summary>
     public int TimeFrom { get; init; }
@@ -48,7 +48,9 @@ public sealed record ShotOptions
                 "--script" => options with { ScriptFile = Value() },
                 "--size" => Size(options, Value()),
                 "--seed" => options with { Seed = Int(name, Value(), int.MinValue) },
-                "--no-msaa" => options with { Msaa = false },
+                "--aa" => options with { AntiAliasing = AntiAliasingOption.Parse(Value()) },
+                // The older name of --aa off.
+                "--no-msaa" => options with { AntiAliasing = AntiAliasing.None },
                 "--time-from" => options with { TimeFrom = Int(name, Value(), 0) },
                 "--autoplay" => options with { Autoplay = true },
                 _ => throw new ArgumentException($"unknown option {name}"),

@@ -59,7 +59,7 @@ public sealed class ShotRunner
         {
             Width = _options.Width,
             Height = _options.Height,
-            Msaa = _options.Msaa,
+            Msaa = _options.AntiAliasing == AntiAliasing.Msaa4x,
             Vsync = false,
             TargetFps = 0,
             Resizable = false,
@@ -71,7 +71,7 @@ public sealed class ShotRunner
         var autoplayer = _options.Autoplay ? new Autoplayer(app.Engine, input) : null;
 
         var log = new Action<string>(line => _errors.WriteLine(line));
-        using var view = new GameView(log);
+        using var view = new GameView(log, antiAliasing: _options.AntiAliasing);
         var shots = new HashSet<int>(_options.ShotFrames);
         var scriptPlayer = new ShotScript(script, input, _errors);
         var warmUp = Math.Max(_options.Frames > WarmUpFrames * 2 ? WarmUpFrames : 0, _options.TimeFrom);
@@ -100,7 +100,7 @@ public sealed class ShotRunner
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"world: {stats.BakedTriangles} baked triangles in {stats.BakedCells} cells ({stats.DrawnCells} drawn), {stats.MovingMeshes} moving meshes, {stats.Sprites} sprites, {stats.Particles} particles, {stats.Labels} labels"));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame time over {Timer.Count} frames ({warmUp} warm-up{(_options.TimeFrom > WarmUpFrames ? " and set-up" : "")} and {shots.Count} saving frames left out) at {window.Width}x{window.Height}{(_options.Msaa ? ", 4x MSAA" : "")}: median {Timer.Median:0.00} ms, p99 {Timer.P99:0.00} ms"));
+            $"frame time over {Timer.Count} frames ({warmUp} warm-up{(_options.TimeFrom > WarmUpFrames ? " and set-up" : "")} and {shots.Count} saving frames left out) at {window.Width}x{window.Height}{", " + AntiAliasingOption.Describe(_options.AntiAliasing)}: median {Timer.Median:0.00} ms, p99 {Timer.P99:0.00} ms"));
     }
 
     private void Save(GameApp app, int frame)

@@ -65,10 +65,10 @@ public static class GameLoop
         using var audio = new RaylibAudioDevice(new SoundBank(log));
         AudioModule.Of(app.Engine).Device = audio;
         var mute = MuteKey.Install(app.Engine);
-        using var window = GameWindow.Open(new WindowSettings { Width = options.Width, Height = options.Height, Msaa = options.Msaa });
+        using var window = GameWindow.Open(new WindowSettings { Width = options.Width, Height = options.Height, Msaa = options.AntiAliasing == AntiAliasing.Msaa4x });
 
         // What the renderer baked is a developer's note, shown with --verbose only.
-        using var view = new GameView(log, options.Verbose ? log : _ => { });
+        using var view = new GameView(log, options.Verbose ? log : _ => { }, options.AntiAliasing);
         var pause = new PauseState(player.SwallowPress);
         // F5 lets the game play itself; the player's next click takes over again.
         var autoplayer = new Autoplayer(app.Engine, input.Script);

@@ -1,4 +1,5 @@
 using DeliveryCity.Desktop.Hud;
+using DeliveryCity.Desktop.Rendering.Smoothing;
 using DeliveryCity.Desktop.Text;
 using DeliveryCity.Desktop.World;
 using DeliveryCity.Platform.Cameras;
@@ -11,15 +12,18 @@ namespace DeliveryCity.Desktop.App;
 public sealed class GameView : IDisposable
 {
     private readonly HudRenderer _hud;
+    private readonly SmoothingPass? _smoothing;
     private bool _disposed;
 
-    // `log` hears of problems; `info`, when given, hears the renderer's notes on what it baked.
-    public GameView(Action<string> log, Action<string>? info = null)
+    // `log` hears of problems; `info`, when given, hears the renderer's notes on what it baked. The smoothing filter
+    // goes over the world only, so the HUD is drawn crisp on top; window MSAA needs nothing here.
+    public GameView(Action<string> log, Action<string>? info = null, AntiAliasing antiAliasing = AntiAliasing.Filter)
     {
         Fonts = FontCache.FromContent(log);
         Text = new TextRenderer(Fonts);
         World = new WorldRenderer(Fonts, log, info);
         _hud = new HudRenderer(Fonts);
+        if (antiAliasing == AntiAliasing.Filter) _smoothing = new SmoothingPass(log);
     }
 
     public FontCache Fonts { get; }
@@ -33,7 +37,9 @@ public sealed class GameView : IDisposable
 
     public void Draw(Engine engine, int width, int height, bool paused)
     {
+        var smoothed = _smoothing?.Begin(width, height) ?? false;
         World.Draw(CameraBrain.Of(engine).MainCamera, width, height);
+        if (smoothed) _smoothing!.End();
         _hud.Draw(engine, width, height);
         if (Autoplay) AutoplayBadge.Draw(Text, width, height);
         if (paused) PauseOverlay.Draw(Text, width, height);
@@ -44,6 +50,7 @@ public sealed class GameView : IDisposable
         if (_disposed) return;
         _disposed = true;
         World.Dispose();
+        _smoothing?.Dispose();
         Fonts.Dispose();
     }
 }

@@ -5,7 +5,7 @@ namespace DeliveryCity.Desktop.App;
 // The play command's few options, for developers: which level, which content, what window.
 public sealed record PlayOptions
 {
-    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--no-msaa] [--verbose]";
+    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--aa filter|msaa|off] [--no-msaa] [--verbose]";
 
     public string? Level { get; init; }
 
@@ -15,7 +15,7 @@ public sealed record PlayOptions
 
     public int Height { get; init; } = 720;
 
-    public bool Msaa { get; init; } = true;
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Filter;
 
     // Every debug-log line on standard error, not only the errors.
     public bool Verbose { get; init; }
@@ -33,7 +33,9 @@ public sealed record PlayOptions
                 "--level" => options with { Level = Value() },
                 "--content" => options with { ContentDir = Value() },
                 "--size" => WithSize(options, Value()),
-                "--no-msaa" => options with { Msaa = false },
+                "--aa" => options with { AntiAliasing = AntiAliasingOption.Parse(Value()) },
+                // The older name of --aa off.
+                "--no-msaa" => options with { AntiAliasing = AntiAliasing.None },
                 "--verbose" => options with { Verbose = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };

@@ -39,6 +39,24 @@ internal sealed class Pixels
         }
     }
 
+    // The window's back buffer as drawn so far this frame (call on the GL thread, before EndDrawing).
+    public static unsafe Pixels FromScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+            return new Pixels(rgba, image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public Color this[int x, int y]
     {
         get

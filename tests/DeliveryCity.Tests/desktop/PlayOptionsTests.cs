@@ -5,14 +5,15 @@ namespace DeliveryCity.Tests.Desktop;
 public sealed class PlayOptionsTests
 {
     [Theory]
-    [InlineData("", 1280, 720, true, null, false)]
-    [InlineData("--size 1920x1080 --no-msaa", 1920, 1080, false, null, false)]
-    [InlineData("--level city2 --size 800X600", 800, 600, true, "city2", false)]
-    [InlineData("--verbose --level city3", 1280, 720, true, "city3", true)]
-    public void Options_read_as_given(string args, int width, int height, bool msaa, string? level, bool verbose)
+    [InlineData("", 1280, 720, AntiAliasing.Filter, null, false)]
+    [InlineData("--size 1920x1080 --no-msaa", 1920, 1080, AntiAliasing.None, null, false)]
+    [InlineData("--aa msaa --level city2 --size 800X600", 800, 600, AntiAliasing.Msaa4x, "city2", false)]
+    [InlineData("--verbose --aa off --level city3", 1280, 720, AntiAliasing.None, "city3", true)]
+    [InlineData("--no-msaa --aa filter", 1280, 720, AntiAliasing.Filter, null, false)]
+    public void Options_read_as_given(string args, int width, int height, AntiAliasing antiAliasing, string? level, bool verbose)
     {
         var options = PlayOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal((width, height, msaa, level, verbose), (options.Width, options.Height, options.Msaa, options.Level, options.Verbose));
+        Assert.Equal((width, height, antiAliasing, level, verbose), (options.Width, options.Height, options.AntiAliasing, options.Level, options.Verbose));
     }
 
     [Theory]
@@ -22,6 +23,8 @@ public sealed class PlayOptionsTests
     [InlineData("--level", "--level needs a value")]
     [InlineData("--fast", "unknown option '--fast'")]
     [InlineData("--demo", "unknown option '--demo'")]
+    [InlineData("--aa fxaa", "--aa wants filter, msaa or off, not 'fxaa'")]
+    [InlineData("--aa", "--aa needs a value")]
     public void Bad_options_are_refused_by_name(string args, string message)
     {
         var fault = Assert.Throws<ArgumentException>(() => PlayOptions.Parse(args.Split(' ')));

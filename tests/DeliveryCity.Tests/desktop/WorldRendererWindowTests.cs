@@ -1,4 +1,5 @@
 using System.Numerics;
+using DeliveryCity.Desktop.Rendering.Smoothing;
 using DeliveryCity.Desktop.Text;
 using DeliveryCity.Desktop.World;
 using DeliveryCity.Platform.Drawing;
@@ -15,12 +16,15 @@ public sealed class WorldRendererWindowTests(WindowFixture window)
 
     public static TheoryData<bool> Projections => new() { true, false };
 
+    public static TheoryData<bool, bool> ProjectionsAndSmoothing => new() { { true, false }, { false, false }, { true, true }, { false, true } };
+
     // The game picks what was tapped with the platform camera's ray; the player taps what the renderer drew.
     // Both must agree at every pixel: a mirrored or shifted picture puts the ground, or the other box, under the
-    // point whose ray hits a box. The red box is baked with the static city, the blue one drawn as it moves.
+    // point whose ray hits a box. The red box is baked with the static city, the blue one drawn as it moves. The
+    // smoothing filter the game draws the world through must not move the picture either.
     [WindowTheory]
-    [MemberData(nameof(Projections))]
-    public void The_ray_through_a_pixel_hits_the_box_drawn_at_that_pixel(bool orthographic)
+    [MemberData(nameof(ProjectionsAndSmoothing))]
+    public void The_ray_through_a_pixel_hits_the_box_drawn_at_that_pixel(bool orthographic, bool smoothed)
     {
         var scene = new WorldFixtureScene(orthographic);
         var red = scene.Box("red", new Vector3(-3f, 0f, 2f), new Vector3(2f, 1.5f, 2f), new DrawColor(220, 30, 30), isStatic: true);
@@ -37,7 +41,13 @@ public sealed class WorldRendererWindowTests(WindowFixture window)
         {
             using var fonts = FontCache.FromContent(_ => { });
             using var renderer = new WorldRenderer(fonts, _ => { });
-            return Pixels.Render(Width, Height, Color.Black, () => renderer.Draw(scene.Camera, Width, Height));
+            using var smoothing = new SmoothingPass(_ => { });
+            return Pixels.Render(Width, Height, Color.Black, () =>
+            {
+                var on = smoothed && smoothing.Begin(Width, Height);
+                renderer.Draw(scene.Camera, Width, Height);
+                if (on) smoothing.End();
+            });
         });
 
         var boxesSeen = 0;

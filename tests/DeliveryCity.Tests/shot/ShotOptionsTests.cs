@@ -1,3 +1,4 @@
+using DeliveryCity.Desktop.App;
 using DeliveryCity.Shot;
 
 namespace DeliveryCity.Tests.Shot;
@@ -5,13 +6,15 @@ namespace DeliveryCity.Tests.Shot;
 public sealed class ShotOptionsTests
 {
     [Theory]
-    [InlineData("", 120, "119", 1280, 720)]
-    [InlineData("--frames 30 --at 29,0,10", 30, "0,10,29", 1280, 720)]
-    [InlineData("--level city2 --frames 5 --size 640x360 --seed 4", 5, "4", 640, 360)]
-    public void Options_read_as_given_and_without_at_the_last_frame_is_saved(string args, int frames, string shots, int width, int height)
+    [InlineData("", 120, "119", 1280, 720, AntiAliasing.Filter)]
+    [InlineData("--frames 30 --at 29,0,10 --no-msaa", 30, "0,10,29", 1280, 720, AntiAliasing.None)]
+    [InlineData("--level city2 --frames 5 --size 640x360 --seed 4 --aa msaa", 5, "4", 640, 360, AntiAliasing.Msaa4x)]
+    [InlineData("--aa off", 120, "119", 1280, 720, AntiAliasing.None)]
+    public void Options_read_as_given_and_without_at_the_last_frame_is_saved(string args, int frames, string shots, int width, int height, AntiAliasing antiAliasing)
     {
         var options = ShotOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal((frames, shots, width, height), (options.Frames, string.Join(',', options.ShotFrames), options.Width, options.Height));
+        Assert.Equal((frames, shots, width, height, antiAliasing),
+            (options.Frames, string.Join(',', options.ShotFrames), options.Width, options.Height, options.AntiAliasing));
     }
 
     [Theory]
@@ -20,6 +23,7 @@ public sealed class ShotOptionsTests
     [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
     [InlineData("--size big", "--size wants")]
     [InlineData("--zoom 2", "unknown option --zoom")]
+    [InlineData("--aa smaa", "--aa wants filter, msaa or off")]
     [InlineData("--frames 10 --time-from 10", "--time-from 10 is past the last frame (9)")]
     [InlineData("--time-from -1", "--time-from needs a whole number of at least 0")]
     public void Bad_options_are_refused_by_name(string args, string message)

@@ -1,0 +1,23 @@
+namespace DeliveryCity.Desktop.App;
+
+// The --aa option's words, shared by the game and shot.
+public static class AntiAliasingOption
+{
+    public const string Choices = "filter, msaa or off";
+
+    public static AntiAliasing Parse(string text) => text switch
+    {
+        "filter" => AntiAliasing.Filter,
+        "msaa" => AntiAliasing.Msaa4x,
+        "off" => AntiAliasing.None,
+        _ => throw new ArgumentException($"--aa wants {Choices}, not '{text}'"),
+    };
+
+    // How a frame-time line names it.
+    public static string Describe(AntiAliasing antiAliasing) => antiAliasing switch
+    {
+        AntiAliasing.Filter => "smoothing filter",
+        AntiAliasing.Msaa4x => "4x MSAA",
+        _ => "no anti-aliasing",
+    };
+}
