@@ -126,7 +126,7 @@ public sealed class SceneObject
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get => Parent is null && !IsDestroyed ? _localPosition + Vector3.Zero : LocalToWorld.Translation;
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -135,6 +135,8 @@ public sealed class SceneObject
     {
         get
         {
+            if (Parent is null && !IsDestroyed)
+                return _localRotation;
             Refresh();
             return _worldRotation;
         }
