@@ -25,6 +25,7 @@ public sealed class Engine
         Random = random ?? new RandomSource();
         Log = log ?? new DebugLog();
         Routines = new RoutineRunner(Clock);
+        Transforms = new TransformStore(this);
         _lifecycle = new BehaviourLifecycle(Routines);
         _hooks = new List<Action>[Enum.GetValues<FrameStep>().Length];
         for (var i = 0; i < _hooks.Length; i++) _hooks[i] = [];
@@ -52,6 +53,9 @@ public sealed class Engine
 
     /// <summary>Objects that survive scene loads.</summary>
     public SceneRoots Persistent { get; }
+
+    /// <summary>The local poses of every live object, in one array for walks over many objects.</summary>
+    public TransformStore Transforms { get; }
 
     /// <summary>The newest stamp handed to a transform write; cached world transforms compare against it.</summary>
     internal long TransformClock { get; private set; }

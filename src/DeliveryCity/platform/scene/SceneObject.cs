@@ -10,16 +10,17 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Behaviour> _behaviours = [];
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+
+    // The local pose and its stamp live in the engine's transform store while the object does, so walks over many
+    // objects stream through one array; a removed object keeps its last pose here.
+    private int _slot;
+    private LocalPose _removedPose;
 
     // A write stamps only this object with the engine's next transform stamp; descendants are never visited. The
     // cached world pose was computed for _worldStamp, the newest stamp along the chain to the root at that time, and
     // stays good while that newest stamp is unchanged. _checkedAt memoises the check until the next write anywhere.
-    private long _stamp;
     private long _worldStamp = -1;
     private long _checkedAt = -1;
     private int _version;
@@ -29,6 +30,7 @@ public sealed class SceneObject
     {
         Engine = engine;
         Name = name;
+        _slot = engine.Transforms.Add(this);
     }
 
     /// <summary>The engine that owns the object.</summary>
@@ -93,40 +95,48 @@ public sealed class SceneObject
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get => Pose.Position;
         set
         {
-            _localPosition = value;
-            MarkDirty();
+            ref var pose = ref Pose;
+            pose.Position = value;
+            pose.Stamp = Engine.NextTransformStamp();
         }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
-        get => _localRotation;
+        get => Pose.Rotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
-            MarkDirty();
+            ref var pose = ref Pose;
+            pose.Rotation = Quaternion.Normalize(value);
+            pose.Stamp = Engine.NextTransformStamp();
         }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
-        get => _localScale;
+        get => Pose.Scale;
         set
         {
-            _localScale = value;
-            MarkDirty();
+            ref var pose = ref Pose;
+            pose.Scale = value;
+            pose.Stamp = Engine.NextTransformStamp();
         }
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is null && !IsDestroyed ? _localPosition + Vector3.Zero : LocalToWorld.Translation;
+        get
+        {
+            // A root's world pose is its local pose: no matrix to rebuild.
+            ref var pose = ref Pose;
+            return pose.Root ? pose.RootPosition : LocalToWorld.Translation;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -135,8 +145,9 @@ public sealed class SceneObject
     {
         get
         {
-            if (Parent is null && !IsDestroyed)
-                return _localRotation;
+            ref var pose = ref Pose;
+            if (pose.Root)
+                return pose.Rotation;
             Refresh();
             return _worldRotation;
         }
@@ -144,7 +155,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Approximate world scale (exact without rotated non-uniform parents).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Parent is null ? Pose.Scale : Parent.LossyScale * Pose.Scale;
 
     /// <summary>Local-to-world matrix in System.Numerics' row-vector layout (translation in M41..M43).</summary>
     public Matrix4x4 LocalToWorld
@@ -221,16 +232,21 @@ public sealed class SceneObject
 
         if (worldPositionStays)
         {
-            _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
-            _localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+            var localPosition = parent is null ? position : parent.InverseTransformPoint(position);
+            var localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(
+            ref var pose = ref Pose;
+            pose.Position = localPosition;
+            pose.Rotation = localRotation;
+            pose.Scale = new Vector3(
                 parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
 
-        MarkDirty();
+        ref var moved = ref Pose;
+        moved.Root = parent is null && !IsDestroyed;
+        moved.Stamp = Engine.NextTransformStamp();
         Engine.RefreshActive(this);
     }
 
@@ -326,9 +342,17 @@ public sealed class SceneObject
 
     internal void DetachFromParentForRemoval()
     {
-        // A removed object keeps the world pose it had, until it is written to again.
+        // A removed object keeps the world pose it had, until it is written to again; its slot goes to a new object.
         Refresh();
-        _stamp = _worldStamp;
+        if (_slot >= 0)
+        {
+            _removedPose = Engine.Transforms[_slot];
+            Engine.Transforms.Remove(_slot);
+            _slot = -1;
+        }
+
+        _removedPose.Stamp = _worldStamp;
+        _removedPose.Root = false;
         if (Parent is not null) Parent._children.Remove(this);
         else Scene?.List.Remove(this);
         Parent = null;
@@ -337,34 +361,45 @@ public sealed class SceneObject
 
     internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
 
-    private void MarkDirty() => _stamp = Engine.NextTransformStamp();
+    /// <summary>Where the object's pose sits in the engine's transform store; -1 once removed.</summary>
+    internal int PoseSlot => _slot;
+
+    // For the moment only: creating an object may move the store's array.
+    private ref LocalPose Pose
+    {
+        get
+        {
+            if (_slot >= 0)
+                return ref Engine.Transforms[_slot];
+            return ref _removedPose;
+        }
+    }
 
     private void Refresh()
     {
         var clock = Engine.TransformClock;
         if (_checkedAt == clock) return;
         var parent = Parent;
-        var chainStamp = _stamp;
+        parent?.Refresh();
+        ref readonly var pose = ref Pose;
+        var chainStamp = pose.Stamp;
         if (parent is not null)
-        {
-            parent.Refresh();
             chainStamp = Math.Max(chainStamp, parent._worldStamp);
-        }
 
         // Every write or reparent takes a stamp newer than all before it, so a change anywhere up the chain shows as
         // a new newest stamp.
         if (chainStamp != _worldStamp)
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            var local = Matrix4x4.CreateScale(pose.Scale) * Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position);
             if (parent is null)
             {
                 _localToWorld = local;
-                _worldRotation = _localRotation;
+                _worldRotation = pose.Rotation;
             }
             else
             {
                 _localToWorld = local * parent._localToWorld;
-                _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+                _worldRotation = Quaternion.Normalize(parent._worldRotation * pose.Rotation);
             }
 
             _worldStamp = chainStamp;

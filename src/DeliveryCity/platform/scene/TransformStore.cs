@@ -1,0 +1,124 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace DeliveryCity.Platform.Scene;
+
+/// <summary>
+/// The local poses of an engine's live scene objects, side by side in one array: a walk over many objects (every
+/// truck on the road) reads and writes their poses as a run of memory instead of visiting each object. The caller
+/// keeps a slot hint per object; each access checks that the hint still names that object, so a default or stale
+/// hint costs only one look-up at the object. Objects with a parent, and removed ones, go through the object.
+/// </summary>
+public sealed class TransformStore
+{
+    private const int InitialCapacity = 256;
+
+    private readonly Engine _engine;
+    private LocalPose[] _poses = new LocalPose[InitialCapacity];
+    private SceneObject?[] _owners = new SceneObject?[InitialCapacity];
+    private int[] _free = new int[InitialCapacity];
+    private int _freeCount;
+    private int _used;
+
+    internal TransformStore(Engine engine) => _engine = engine;
+
+    /// <summary>How many objects keep their pose here (every live object of the engine).</summary>
+    public int Count => _used - _freeCount;
+
+    /// <summary>The object's world position, as <see cref="SceneObject.Position"/> gives it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Vector3 GetPosition(SceneObject target, ref int hint)
+    {
+        var slot = RootSlot(target, ref hint);
+        return slot >= 0 ? _poses[slot].RootPosition : target.Position;
+    }
+
+    /// <summary>The object's world rotation, as <see cref="SceneObject.Rotation"/> gives it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Quaternion GetRotation(SceneObject target, ref int hint)
+    {
+        var slot = RootSlot(target, ref hint);
+        return slot >= 0 ? _poses[slot].Rotation : target.Rotation;
+    }
+
+    /// <summary>Sets the object's world position, as <see cref="SceneObject.Position"/> does.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void SetPosition(SceneObject target, ref int hint, Vector3 value)
+    {
+        var slot = RootSlot(target, ref hint);
+        if (slot < 0)
+        {
+            target.Position = value;
+            return;
+        }
+
+        ref var pose = ref _poses[slot];
+        pose.Position = value;
+        pose.Stamp = _engine.NextTransformStamp();
+    }
+
+    /// <summary>Sets the object's world rotation, as <see cref="SceneObject.Rotation"/> does.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void SetRotation(SceneObject target, ref int hint, Quaternion value)
+    {
+        var slot = RootSlot(target, ref hint);
+        if (slot < 0)
+        {
+            target.Rotation = value;
+            return;
+        }
+
+        ref var pose = ref _poses[slot];
+        pose.Rotation = Quaternion.Normalize(value);
+        pose.Stamp = _engine.NextTransformStamp();
+    }
+
+    /// <summary>The pose in <paramref name="slot"/>; for the moment only, as adding an object may move the array.</summary>
+    internal ref LocalPose this[int slot]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => ref _poses[slot];
+    }
+
+    internal int Add(SceneObject owner)
+    {
+        int slot;
+        if (_freeCount > 0)
+        {
+            slot = _free[--_freeCount];
+        }
+        else
+        {
+            if (_used == _poses.Length)
+            {
+                Array.Resize(ref _poses, _used * 2);
+                Array.Resize(ref _owners, _used * 2);
+            }
+
+            slot = _used++;
+        }
+
+        _poses[slot] = LocalPose.Identity;
+        _owners[slot] = owner;
+        return slot;
+    }
+
+    internal void Remove(int slot)
+    {
+        _poses[slot] = default;
+        _owners[slot] = null;
+        if (_freeCount == _free.Length)
+            Array.Resize(ref _free, _freeCount * 2);
+        _free[_freeCount++] = slot;
+    }
+
+    // The slot of a live root's pose, or -1 when the object's world pose is not its local one (or it is removed).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int RootSlot(SceneObject target, ref int hint)
+    {
+        var slot = hint;
+        if ((uint)slot >= (uint)_used || !ReferenceEquals(_owners[slot], target))
+            hint = slot = target.PoseSlot;
+        return slot >= 0 && _poses[slot].Root ? slot : -1;
+    }
+}
