@@ -33,7 +33,7 @@ public sealed class MoveCarOnPathSystem : IRunSystem
                 StopParking(_filter.GetEntity(row.Index));
             var truck = row.Get2().Value!;
             var position = poses.GetPosition(truck, ref track.TruckPose);
-            var target = PathTracks.Crossing(ref track, path.CurrentPoint)!.Position;
+            var target = PathTracks.Target(ref path)!.Position;
             poses.SetPosition(truck, ref track.TruckPose, VectorMath.MoveTowards(position, target, step));
             if (Vector3.Distance(position, target) < reached)
                 path.CurrentPoint++;

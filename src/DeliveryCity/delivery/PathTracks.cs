@@ -1,56 +1,49 @@
 using System.Runtime.CompilerServices;
 using DeliveryCity.Platform.Scene;
-using DeliveryCity.Roads;
 using Path = DeliveryCity.Core.Components.Path;
 
 namespace DeliveryCity.Delivery;
 
-// Keeps a trip's track in step with its list: the list is replaced, never edited, except by the turnaround, which
-// turns both.
+// Keeps a trip's track in step with its list. The list is replaced, never edited, while the truck drives, except by
+// the turnaround, which tells the track.
 public static class PathTracks
 {
-    /// <summary>The trip's track, rebuilt first when its list was replaced (a new trip, a new list mid-trip).</summary>
+    /// <summary>The trip's track, read afresh first when its list was replaced (a new trip, a new list mid-trip).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ref PathTrack Synced(ref Path path)
     {
         ref var track = ref path.Track;
         if (!ReferenceEquals(track.Source, path.Waypoints))
-            Fill(ref track, path.Waypoints);
+        {
+            track.Source = path.Waypoints;
+            track.Count = path.Waypoints?.Count ?? 0;
+            Forget(ref track);
+        }
+
         return ref track;
     }
 
-    /// <summary>The scene object of crossing <paramref name="index"/> (0 to count - 1) of the track.</summary>
+    /// <summary>The scene object of the crossing the truck heads for; <c>CurrentPoint</c> must be inside the list.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static SceneObject? Crossing(ref PathTrack track, int index) => At(ref track, index);
-
-    /// <summary>Turns the track round, as the turnaround turns the list.</summary>
-    public static void Reverse(ref PathTrack track)
+    public static SceneObject? Target(ref Path path)
     {
-        for (int i = 0, j = track.Count - 1; i < j; i++, j--)
-            (At(ref track, i), At(ref track, j)) = (At(ref track, j), At(ref track, i));
+        ref var track = ref path.Track;
+        if (track.TargetIndex != path.CurrentPoint)
+        {
+            // A crossing left as null fails where it always did: when the truck heads for it.
+            track.Target = path.Waypoints[path.CurrentPoint]?.SceneObject;
+            track.TargetIndex = path.CurrentPoint;
+        }
+
+        return track.Target;
     }
 
-    private static void Fill(ref PathTrack track, List<WaypointView>? waypoints)
-    {
-        var count = waypoints?.Count ?? 0;
-        var extra = count - CrossingRun.Length;
-        if (extra > 0 && (track.More is null || track.More.Length < extra))
-            track.More = new SceneObject?[extra];
-        // A crossing left as null fails where the list would have: when a truck heads for it.
-        for (var i = 0; i < count; i++)
-            At(ref track, i) = waypoints![i]?.SceneObject;
-        // The rest of a longer copy goes, so nothing holds on to a previous list's crossings.
-        for (var i = count; i < track.Count; i++)
-            At(ref track, i) = null;
-        track.Count = count;
-        track.Source = waypoints;
-    }
+    /// <summary>After the list was turned round in place: the crossing at each index has changed.</summary>
+    public static void Turned(ref PathTrack track) => Forget(ref track);
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ref SceneObject? At(ref PathTrack track, int index)
+    private static void Forget(ref PathTrack track)
     {
-        if (index < CrossingRun.Length)
-            return ref track.Crossings[index];
-        return ref track.More![index - CrossingRun.Length];
+        track.Target = null;
+        track.TargetIndex = -1;
     }
 }

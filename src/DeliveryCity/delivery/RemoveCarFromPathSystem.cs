@@ -29,7 +29,7 @@ public sealed class RemoveCarFromPathSystem : IRunSystem
                 path.IsRewarded = true;
                 path.CurrentPoint = 0;
                 waypoints?.Reverse();
-                PathTracks.Reverse(ref track);
+                PathTracks.Turned(ref track);
                 continue;
             }
 

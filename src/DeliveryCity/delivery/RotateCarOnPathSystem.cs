@@ -28,7 +28,7 @@ public sealed class RotateCarOnPathSystem : IRunSystem
             if ((uint)path.CurrentPoint >= (uint)track.Count)
                 continue;
             var truck = row.Get2().Value!;
-            var target = PathTracks.Crossing(ref track, path.CurrentPoint)!.Position;
+            var target = PathTracks.Target(ref path)!.Position;
             var position = poses.GetPosition(truck, ref track.TruckPose);
             var angle = MathF.Atan2(target.Z - position.Z, target.X - position.X) * Rotations.Rad2Deg;
             var desired = Rotations.AngleAxis(angle, -Vector3.UnitY);

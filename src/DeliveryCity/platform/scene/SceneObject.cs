@@ -10,11 +10,12 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Behaviour> _behaviours = [];
+    private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
 
-    // The local pose and its stamp live in the engine's transform store while the object does, so walks over many
-    // objects stream through one array; a removed object keeps its last pose here.
+    // The local position and rotation and their stamp live in the engine's transform store while the object does, so
+    // walks over many objects stream through one array; a removed object keeps its last pose here.
     private int _slot;
     private LocalPose _removedPose;
 
@@ -119,12 +120,11 @@ public sealed class SceneObject
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
-        get => Pose.Scale;
+        get => _localScale;
         set
         {
-            ref var pose = ref Pose;
-            pose.Scale = value;
-            pose.Stamp = Engine.NextTransformStamp();
+            _localScale = value;
+            Pose.Stamp = Engine.NextTransformStamp();
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Approximate world scale (exact without rotated non-uniform parents).</summary>
-    public Vector3 LossyScale => Parent is null ? Pose.Scale : Parent.LossyScale * Pose.Scale;
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
     /// <summary>Local-to-world matrix in System.Numerics' row-vector layout (translation in M41..M43).</summary>
     public Matrix4x4 LocalToWorld
@@ -238,7 +238,7 @@ public sealed class SceneObject
             ref var pose = ref Pose;
             pose.Position = localPosition;
             pose.Rotation = localRotation;
-            pose.Scale = new Vector3(
+            _localScale = new Vector3(
                 parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
@@ -353,6 +353,7 @@ public sealed class SceneObject
 
         _removedPose.Stamp = _worldStamp;
         _removedPose.Root = false;
+        _removedPose.Owner = null;
         if (Parent is not null) Parent._children.Remove(this);
         else Scene?.List.Remove(this);
         Parent = null;
@@ -390,7 +391,7 @@ public sealed class SceneObject
         // a new newest stamp.
         if (chainStamp != _worldStamp)
         {
-            var local = Matrix4x4.CreateScale(pose.Scale) * Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position);
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position);
             if (parent is null)
             {
                 _localToWorld = local;

@@ -5,7 +5,8 @@ namespace DeliveryCity.Platform.Scene;
 
 /// <summary>
 /// The local poses of an engine's live scene objects, side by side in one array: a walk over many objects (every
-/// truck on the road) reads and writes their poses as a run of memory instead of visiting each object. The caller
+/// truck on the road) reads and writes their positions and rotations as a run of memory instead of visiting each
+/// object. The caller
 /// keeps a slot hint per object; each access checks that the hint still names that object, so a default or stale
 /// hint costs only one look-up at the object. Objects with a parent, and removed ones, go through the object.
 /// </summary>
@@ -15,7 +16,6 @@ public sealed class TransformStore
 
     private readonly Engine _engine;
     private LocalPose[] _poses = new LocalPose[InitialCapacity];
-    private SceneObject?[] _owners = new SceneObject?[InitialCapacity];
     private int[] _free = new int[InitialCapacity];
     private int _freeCount;
     private int _used;
@@ -90,23 +90,18 @@ public sealed class TransformStore
         else
         {
             if (_used == _poses.Length)
-            {
                 Array.Resize(ref _poses, _used * 2);
-                Array.Resize(ref _owners, _used * 2);
-            }
 
             slot = _used++;
         }
 
-        _poses[slot] = LocalPose.Identity;
-        _owners[slot] = owner;
+        _poses[slot] = LocalPose.For(owner);
         return slot;
     }
 
     internal void Remove(int slot)
     {
         _poses[slot] = default;
-        _owners[slot] = null;
         if (_freeCount == _free.Length)
             Array.Resize(ref _free, _freeCount * 2);
         _free[_freeCount++] = slot;
@@ -117,8 +112,13 @@ public sealed class TransformStore
     private int RootSlot(SceneObject target, ref int hint)
     {
         var slot = hint;
-        if ((uint)slot >= (uint)_used || !ReferenceEquals(_owners[slot], target))
+        if ((uint)slot >= (uint)_used || !ReferenceEquals(_poses[slot].Owner, target))
+        {
             hint = slot = target.PoseSlot;
-        return slot >= 0 && _poses[slot].Root ? slot : -1;
+            if (slot < 0)
+                return -1;
+        }
+
+        return _poses[slot].Root ? slot : -1;
     }
 }
