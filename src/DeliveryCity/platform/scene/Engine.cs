@@ -113,7 +113,7 @@ public sealed class Engine
     /// <summary>Creates an active object under <paramref name="parent"/>, or as a root of the loaded scene.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        var created = new SceneObject(this, name);
+        var created = new SceneObject(this, name, asChild: parent is not null);
         if (parent is null) AttachRoot(created);
         else created.SetParent(parent, worldPositionStays: false);
         created.SetActiveInHierarchy(parent?.ActiveInHierarchy ?? true);

@@ -27,11 +27,11 @@ public sealed class SceneObject
     private int _version;
     private bool _activeSelf = true;
 
-    internal SceneObject(Engine engine, string name)
+    internal SceneObject(Engine engine, string name, bool asChild)
     {
         Engine = engine;
         Name = name;
-        _slot = engine.Transforms.Add(this);
+        _slot = engine.Transforms.Add(this, asChild);
     }
 
     /// <summary>The engine that owns the object.</summary>

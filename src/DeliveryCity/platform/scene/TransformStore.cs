@@ -6,24 +6,42 @@ namespace DeliveryCity.Platform.Scene;
 /// <summary>
 /// The local poses of an engine's live scene objects, side by side in one array: a walk over many objects (every
 /// truck on the road) reads and writes their positions and rotations as a run of memory instead of visiting each
-/// object. The caller
-/// keeps a slot hint per object; each access checks that the hint still names that object, so a default or stale
-/// hint costs only one look-up at the object. Objects with a parent, and removed ones, go through the object.
+/// object. Objects made as roots and objects made as children take their slots from separate blocks, so the roots
+/// (trucks among them) lie close together instead of between their children. The caller keeps a slot hint per
+/// object; each access checks that the hint still names that object, so a default or stale hint costs only one
+/// look-up at the object. Objects with a parent, and removed ones, go through the object.
 /// </summary>
 public sealed class TransformStore
 {
     private const int InitialCapacity = 256;
+    private const int BlockShift = 6;
+    private const int Roots = 0;
+    private const int Children = 1;
 
     private readonly Engine _engine;
     private LocalPose[] _poses = new LocalPose[InitialCapacity];
-    private int[] _free = new int[InitialCapacity];
-    private int _freeCount;
+    private bool[] _childBlocks = new bool[InitialCapacity >> BlockShift];
     private int _used;
+
+    // Per kind: the next unused slot of its newest block and that block's end, and its freed slots.
+    private readonly int[] _next = new int[2];
+    private readonly int[] _end = new int[2];
+    private readonly int[][] _free = [new int[16], new int[16]];
+    private readonly int[] _freeCount = new int[2];
 
     internal TransformStore(Engine engine) => _engine = engine;
 
     /// <summary>How many objects keep their pose here (every live object of the engine).</summary>
-    public int Count => _used - _freeCount;
+    public int Count
+    {
+        get
+        {
+            var unused = _freeCount[Roots] + _freeCount[Children];
+            for (var kind = Roots; kind <= Children; kind++)
+                unused += _end[kind] - _next[kind];
+            return _used - unused;
+        }
+    }
 
     /// <summary>The object's world position, as <see cref="SceneObject.Position"/> gives it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -80,19 +98,19 @@ public sealed class TransformStore
         get => ref _poses[slot];
     }
 
-    internal int Add(SceneObject owner)
+    internal int Add(SceneObject owner, bool asChild)
     {
+        var kind = asChild ? Children : Roots;
         int slot;
-        if (_freeCount > 0)
+        if (_freeCount[kind] > 0)
         {
-            slot = _free[--_freeCount];
+            slot = _free[kind][--_freeCount[kind]];
         }
         else
         {
-            if (_used == _poses.Length)
-                Array.Resize(ref _poses, _used * 2);
-
-            slot = _used++;
+            if (_next[kind] == _end[kind])
+                TakeBlock(kind);
+            slot = _next[kind]++;
         }
 
         _poses[slot] = LocalPose.For(owner);
@@ -102,9 +120,26 @@ public sealed class TransformStore
     internal void Remove(int slot)
     {
         _poses[slot] = default;
-        if (_freeCount == _free.Length)
-            Array.Resize(ref _free, _freeCount * 2);
-        _free[_freeCount++] = slot;
+        var kind = _childBlocks[slot >> BlockShift] ? Children : Roots;
+        ref var free = ref _free[kind];
+        if (_freeCount[kind] == free.Length)
+            Array.Resize(ref free, free.Length * 2);
+        free[_freeCount[kind]++] = slot;
+    }
+
+    private void TakeBlock(int kind)
+    {
+        var start = _used;
+        _used += 1 << BlockShift;
+        if (_used > _poses.Length)
+        {
+            Array.Resize(ref _poses, _poses.Length * 2);
+            Array.Resize(ref _childBlocks, _childBlocks.Length * 2);
+        }
+
+        _childBlocks[start >> BlockShift] = kind == Children;
+        _next[kind] = start;
+        _end[kind] = _used;
     }
 
     // The slot of a live root's pose, or -1 when the object's world pose is not its local one (or it is removed).
