@@ -99,9 +99,8 @@ public sealed class SceneObject
         get => Pose.Position;
         set
         {
-            ref var pose = ref Pose;
-            pose.Position = value;
-            pose.Stamp = Engine.NextTransformStamp();
+            Pose.Position = value;
+            MarkDirty();
         }
     }
 
@@ -111,9 +110,8 @@ public sealed class SceneObject
         get => Pose.Rotation;
         set
         {
-            ref var pose = ref Pose;
-            pose.Rotation = Quaternion.Normalize(value);
-            pose.Stamp = Engine.NextTransformStamp();
+            Pose.Rotation = Quaternion.Normalize(value);
+            MarkDirty();
         }
     }
 
@@ -124,7 +122,7 @@ public sealed class SceneObject
         set
         {
             _localScale = value;
-            Pose.Stamp = Engine.NextTransformStamp();
+            MarkDirty();
         }
     }
 
@@ -244,9 +242,8 @@ public sealed class SceneObject
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
 
-        ref var moved = ref Pose;
-        moved.Root = parent is null && !IsDestroyed;
-        moved.Stamp = Engine.NextTransformStamp();
+        Pose.Root = parent is null && !IsDestroyed;
+        MarkDirty();
         Engine.RefreshActive(this);
     }
 
@@ -364,6 +361,8 @@ public sealed class SceneObject
 
     /// <summary>Where the object's pose sits in the engine's transform store; -1 once removed.</summary>
     internal int PoseSlot => _slot;
+
+    private void MarkDirty() => Pose.Stamp = Engine.NextTransformStamp();
 
     // For the moment only: creating an object may move the store's array.
     private ref LocalPose Pose
