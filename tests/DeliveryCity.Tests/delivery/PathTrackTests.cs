@@ -78,9 +78,32 @@ public class PathTrackTests
             return;
         }
 
-        var target = scene[heading].SceneObject.Position;
+        AssertHeadsFor(scene, truck, heading);
+    }
+
+    // The end of the way out reached early (its index moved on by hand): the way back starts from the last crossing.
+    [Fact]
+    public void A_trip_whose_index_jumps_to_the_end_turns_back_from_its_last_crossing()
+    {
+        using var scene = new DeliveryScene().Start();
+        var truck = scene.Send(0, "s", "a", "b");
         scene.Step(1);
-        Assert.True(Vector3.Distance(target, truck.SceneObject.Position) < Vector3.Distance(target, before), $"not heading for {heading}");
+
+        truck.Entity.Get<Path>().CurrentPoint = 3;
+        scene.Step(1);
+
+        Assert.True(truck.Entity.Get<Path>().IsRewarded);
+        AssertHeadsFor(scene, truck, "b");
+    }
+
+    // The next frame's step points straight at the crossing.
+    private static void AssertHeadsFor(DeliveryScene scene, TransporterView truck, string crossing)
+    {
+        var from = truck.SceneObject.Position;
+        scene.Step(1);
+        var stepped = Vector3.Normalize(truck.SceneObject.Position - from);
+        var toward = Vector3.Normalize(scene[crossing].SceneObject.Position - from);
+        Assert.True(Vector3.Dot(stepped, toward) > 0.9999f, $"heading {stepped}, not for {crossing} ({toward})");
     }
 
     // A new trip takes the previous trip's component slot afresh: nothing of the old track is left, even when the new
