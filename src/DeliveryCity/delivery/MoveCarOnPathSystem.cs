@@ -27,13 +27,13 @@ public sealed class MoveCarOnPathSystem : IRunSystem
             ref var path = ref row.Get1();
             ref var track = ref PathTracks.Synced(ref path);
             // A trip with nothing left to head for (an empty list) is the end check's to settle; the trucks after it still move.
-            if ((uint)path.CurrentPoint >= (uint)track.Count)
+            if ((uint)path.CurrentPoint >= (uint)track.Count || !PathTracks.TryGetTarget(ref path, out var crossing))
                 continue;
             if (path.CurrentPoint == 0 && !path.IsRewarded)
                 StopParking(_filter.GetEntity(row.Index));
             var truck = row.Get2().Value!;
             var position = poses.GetPosition(truck, ref track.TruckPose);
-            var target = PathTracks.Target(ref path)!.Position;
+            var target = crossing!.Position;
             poses.SetPosition(truck, ref track.TruckPose, VectorMath.MoveTowards(position, target, step));
             if (Vector3.Distance(position, target) < reached)
                 path.CurrentPoint++;

@@ -25,10 +25,10 @@ public sealed class RotateCarOnPathSystem : IRunSystem
             ref var path = ref row.Get1();
             ref var track = ref PathTracks.Synced(ref path);
             // A trip with nothing left to head for (an empty list) is the end check's to settle; the trucks after it still turn.
-            if ((uint)path.CurrentPoint >= (uint)track.Count)
+            if ((uint)path.CurrentPoint >= (uint)track.Count || !PathTracks.TryGetTarget(ref path, out var crossing))
                 continue;
             var truck = row.Get2().Value!;
-            var target = PathTracks.Target(ref path)!.Position;
+            var target = crossing!.Position;
             var position = poses.GetPosition(truck, ref track.TruckPose);
             var angle = MathF.Atan2(target.Z - position.Z, target.X - position.X) * Rotations.Rad2Deg;
             var desired = Rotations.AngleAxis(angle, -Vector3.UnitY);

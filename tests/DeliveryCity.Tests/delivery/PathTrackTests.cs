@@ -81,6 +81,30 @@ public class PathTrackTests
         AssertHeadsFor(scene, truck, heading);
     }
 
+    // A list edited in place while its truck heads for "a" (index 1) is followed from the next crossing on, never
+    // indexed past its end.
+    [Theory]
+    [InlineData(false, "out:a,back:a,back:s")]
+    [InlineData(true, "out:a,out:b,out:a,back:a,back:b,back:a,back:s")]
+    public void A_list_edited_in_place_mid_trip_is_followed_from_the_next_crossing_on(bool extend, string expected)
+    {
+        using var scene = new DeliveryScene().Start();
+        scene.Level.StaticData.carMoveSpeed = 5f;
+        var truck = scene.Send(0, "s", "a", "b");
+        for (var i = 0; i < 2000 && truck.Entity.Get<Path>().CurrentPoint < 1; i++)
+            scene.Step(1);
+
+        var list = truck.Entity.Get<Path>().Waypoints;
+        if (extend)
+            list.Add(scene["a"]);
+        else
+            list.RemoveAt(2);
+        var visited = Drive(scene, truck);
+
+        Assert.Equal(expected.Split(','), visited);
+        Assert.Contains(truck, scene.FreeTrucks());
+    }
+
     // The end of the way out reached early (its index moved on by hand): the way back starts from the last crossing.
     [Fact]
     public void A_trip_whose_index_jumps_to_the_end_turns_back_from_its_last_crossing()
