@@ -21,18 +21,20 @@ public sealed class MoveCarOnPathSystem : IRunSystem
     {
         var step = _static.carMoveSpeed * _engine.Clock.DeltaTime;
         var reached = _static.minDistanceToPathPoint;
+        var poses = _engine.Transforms;
         foreach (var row in _filter.Rows)
         {
             ref var path = ref row.Get1();
+            ref var track = ref PathTracks.Synced(ref path);
             // A trip with nothing left to head for (an empty list) is the end check's to settle; the trucks after it still move.
-            if (path.Waypoints is not { } waypoints || (uint)path.CurrentPoint >= (uint)waypoints.Count)
+            if ((uint)path.CurrentPoint >= (uint)track.Count || !PathTracks.TryGetTarget(ref path, out var crossing))
                 continue;
             if (path.CurrentPoint == 0 && !path.IsRewarded)
                 StopParking(_filter.GetEntity(row.Index));
             var truck = row.Get2().Value!;
-            var position = truck.Position;
-            var target = waypoints[path.CurrentPoint].SceneObject.Position;
-            truck.Position = VectorMath.MoveTowards(position, target, step);
+            var position = poses.GetPosition(truck, ref track.TruckPose);
+            var target = crossing!.Position;
+            poses.SetPosition(truck, ref track.TruckPose, VectorMath.MoveTowards(position, target, step));
             if (Vector3.Distance(position, target) < reached)
                 path.CurrentPoint++;
         }

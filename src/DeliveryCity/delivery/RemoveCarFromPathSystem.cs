@@ -1,5 +1,6 @@
 using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Ecs;
+using DeliveryCity.Roads;
 using Path = DeliveryCity.Core.Components.Path;
 
 namespace DeliveryCity.Delivery;
@@ -10,29 +11,55 @@ public sealed class RemoveCarFromPathSystem : IRunSystem
 {
     private Filter<TransporterViewRef, Path> _filter = null!;
 
+    // The unlocks' copies of their routes, lent for the frame of the event and used again once it is gone.
+    private readonly List<(Entity Truck, List<WaypointView> Waypoints)> _unlockCopies = [];
+
     public void Run()
     {
         foreach (var i in _filter)
         {
             ref var path = ref _filter.Get2(i);
-            var waypoints = path.Waypoints;
-            if (path.CurrentPoint < (waypoints?.Count ?? 0))
+            ref var track = ref PathTracks.Synced(ref path);
+            if (path.CurrentPoint < track.Count)
                 continue;
 
+            var waypoints = path.Waypoints;
             if (!path.IsRewarded)
             {
                 path.IsRewarded = true;
                 path.CurrentPoint = 0;
                 waypoints?.Reverse();
+                PathTracks.Turned(ref track);
                 continue;
             }
 
             var truck = _filter.GetEntity(i);
+            var copy = UnlockCopy(truck);
+            if (waypoints is not null)
+                copy.AddRange(waypoints);
             ref var unlock = ref truck.Get<LockObstaclesEvent>();
             unlock.status = false;
-            unlock.waypoints = waypoints is null ? [] : [.. waypoints];
+            unlock.waypoints = copy;
             truck.Del<Path>();
             GarageReturns.Send(truck.Get<GarageOwner>().Value, _filter.Get1(i).Value, firstInit: false);
         }
+    }
+
+    // An empty list for the truck's unlock: one whose event has been cleared, or a new one.
+    private List<WaypointView> UnlockCopy(Entity truck)
+    {
+        for (var k = 0; k < _unlockCopies.Count; k++)
+        {
+            var (holder, copy) = _unlockCopies[k];
+            if (holder.Has<LockObstaclesEvent>() && ReferenceEquals(holder.Get<LockObstaclesEvent>().waypoints, copy))
+                continue;
+            _unlockCopies[k] = (truck, copy);
+            copy.Clear();
+            return copy;
+        }
+
+        var fresh = new List<WaypointView>();
+        _unlockCopies.Add((truck, fresh));
+        return fresh;
     }
 }

@@ -19,18 +19,21 @@ public sealed class RotateCarOnPathSystem : IRunSystem
     public void Run()
     {
         var blend = VectorMath.Clamp01(_engine.Clock.DeltaTime * _static.carRotateSpeed);
+        var poses = _engine.Transforms;
         foreach (var row in _filter.Rows)
         {
             ref var path = ref row.Get1();
+            ref var track = ref PathTracks.Synced(ref path);
             // A trip with nothing left to head for (an empty list) is the end check's to settle; the trucks after it still turn.
-            if (path.Waypoints is not { } waypoints || (uint)path.CurrentPoint >= (uint)waypoints.Count)
+            if ((uint)path.CurrentPoint >= (uint)track.Count || !PathTracks.TryGetTarget(ref path, out var crossing))
                 continue;
             var truck = row.Get2().Value!;
-            var target = waypoints[path.CurrentPoint].SceneObject.Position;
-            var position = truck.Position;
+            var target = crossing!.Position;
+            var position = poses.GetPosition(truck, ref track.TruckPose);
             var angle = MathF.Atan2(target.Z - position.Z, target.X - position.X) * Rotations.Rad2Deg;
             var desired = Rotations.AngleAxis(angle, -Vector3.UnitY);
-            truck.Rotation = Rotations.Slerp(truck.Rotation, desired, blend);
+            var turned = Rotations.Slerp(poses.GetRotation(truck, ref track.TruckPose), desired, blend);
+            poses.SetRotation(truck, ref track.TruckPose, turned);
         }
     }
 }

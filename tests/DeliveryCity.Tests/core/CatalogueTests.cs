@@ -40,7 +40,7 @@ public class CatalogueTests
     [InlineData("LockObstaclesEvent", "status,waypoints")]
     [InlineData("DestroyBorderMarkerEvent", "markersTarget")]
     [InlineData("ChangeRouteEvent", "Value")]
-    [InlineData("Path", "CurrentPoint,IsRewarded,Waypoints")]
+    [InlineData("Path", "CurrentPoint,IsRewarded,Waypoints,Track")]
     [InlineData("GarageCarClots", "allSlots,freeSlots")]
     [InlineData("WaitForDelivery", "type,count")]
     [InlineData("Destroyable", "timePassed,maxTime")]

@@ -26,6 +26,7 @@ public sealed class Engine
         Random = random ?? new RandomSource();
         Log = log ?? new DebugLog();
         Routines = new RoutineRunner(Clock);
+        Transforms = new TransformStore(this);
         _lifecycle = new BehaviourLifecycle(Routines);
         _hooks = new List<Action>[Enum.GetValues<FrameStep>().Length];
         for (var i = 0; i < _hooks.Length; i++) _hooks[i] = [];
@@ -53,6 +54,9 @@ public sealed class Engine
 
     /// <summary>Objects that survive scene loads.</summary>
     public SceneRoots Persistent { get; }
+
+    /// <summary>The local poses of every live object, in one array for walks over many objects.</summary>
+    public TransformStore Transforms { get; }
 
     /// <summary>The newest stamp handed to a transform write; cached world transforms compare against it.</summary>
     internal long TransformClock { get; private set; }
@@ -110,7 +114,7 @@ public sealed class Engine
     /// <summary>Creates an active object under <paramref name="parent"/>, or as a root of the loaded scene.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        var created = new SceneObject(this, name);
+        var created = new SceneObject(this, name, asChild: parent is not null);
         if (parent is null) AttachRoot(created);
         else created.SetParent(parent, worldPositionStays: false);
         created.SetActiveInHierarchy(parent?.ActiveInHierarchy ?? true);

@@ -10,25 +10,28 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Behaviour> _behaviours = [];
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
 
+    // The local position and rotation and their stamp live in the engine's transform store while the object does, so
+    // walks over many objects stream through one array; a removed object keeps its last pose here.
+    private int _slot;
+    private LocalPose _removedPose;
+
     // A write stamps only this object with the engine's next transform stamp; descendants are never visited. The
     // cached world pose was computed for _worldStamp, the newest stamp along the chain to the root at that time, and
     // stays good while that newest stamp is unchanged. _checkedAt memoises the check until the next write anywhere.
-    private long _stamp;
     private long _worldStamp = -1;
     private long _checkedAt = -1;
     private int _version;
     private bool _activeSelf = true;
 
-    internal SceneObject(Engine engine, string name)
+    internal SceneObject(Engine engine, string name, bool asChild)
     {
         Engine = engine;
         Name = name;
+        _slot = engine.Transforms.Add(this, asChild);
     }
 
     /// <summary>The engine that owns the object.</summary>
@@ -98,10 +101,10 @@ public sealed class SceneObject
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get => Pose.Position;
         set
         {
-            _localPosition = value;
+            Pose.Position = value;
             MarkDirty();
         }
     }
@@ -109,10 +112,10 @@ public sealed class SceneObject
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
-        get => _localRotation;
+        get => Pose.Rotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            Pose.Rotation = Quaternion.Normalize(value);
             MarkDirty();
         }
     }
@@ -131,7 +134,12 @@ public sealed class SceneObject
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            // A root's world pose is its local pose: no matrix to rebuild.
+            ref var pose = ref Pose;
+            return pose.Root ? pose.RootPosition : LocalToWorld.Translation;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -140,6 +148,9 @@ public sealed class SceneObject
     {
         get
         {
+            ref var pose = ref Pose;
+            if (pose.Root)
+                return pose.Rotation;
             Refresh();
             return _worldRotation;
         }
@@ -224,15 +235,19 @@ public sealed class SceneObject
 
         if (worldPositionStays)
         {
-            _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
-            _localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+            var localPosition = parent is null ? position : parent.InverseTransformPoint(position);
+            var localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
             var parentScale = parent?.LossyScale ?? Vector3.One;
+            ref var pose = ref Pose;
+            pose.Position = localPosition;
+            pose.Rotation = localRotation;
             _localScale = new Vector3(
                 parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
 
+        Pose.Root = parent is null && !IsDestroyed;
         MarkDirty();
         Engine.RefreshActive(this);
     }
@@ -329,9 +344,18 @@ public sealed class SceneObject
 
     internal void DetachFromParentForRemoval()
     {
-        // A removed object keeps the world pose it had, until it is written to again.
+        // A removed object keeps the world pose it had, until it is written to again; its slot goes to a new object.
         Refresh();
-        _stamp = _worldStamp;
+        if (_slot >= 0)
+        {
+            _removedPose = Engine.Transforms[_slot];
+            Engine.Transforms.Remove(_slot);
+            _slot = -1;
+        }
+
+        _removedPose.Stamp = _worldStamp;
+        _removedPose.Root = false;
+        _removedPose.Owner = null;
         if (Parent is not null) Parent._children.Remove(this);
         else Scene?.List.Remove(this);
         Parent = null;
@@ -340,34 +364,47 @@ public sealed class SceneObject
 
     internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
 
-    private void MarkDirty() => _stamp = Engine.NextTransformStamp();
+    /// <summary>Where the object's pose sits in the engine's transform store; -1 once removed.</summary>
+    internal int PoseSlot => _slot;
+
+    private void MarkDirty() => Pose.Stamp = Engine.NextTransformStamp();
+
+    // For the moment only: creating an object may move the store's array.
+    private ref LocalPose Pose
+    {
+        get
+        {
+            if (_slot >= 0)
+                return ref Engine.Transforms[_slot];
+            return ref _removedPose;
+        }
+    }
 
     private void Refresh()
     {
         var clock = Engine.TransformClock;
         if (_checkedAt == clock) return;
         var parent = Parent;
-        var chainStamp = _stamp;
+        parent?.Refresh();
+        ref readonly var pose = ref Pose;
+        var chainStamp = pose.Stamp;
         if (parent is not null)
-        {
-            parent.Refresh();
             chainStamp = Math.Max(chainStamp, parent._worldStamp);
-        }
 
         // Every write or reparent takes a stamp newer than all before it, so a change anywhere up the chain shows as
         // a new newest stamp.
         if (chainStamp != _worldStamp)
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position);
             if (parent is null)
             {
                 _localToWorld = local;
-                _worldRotation = _localRotation;
+                _worldRotation = pose.Rotation;
             }
             else
             {
                 _localToWorld = local * parent._localToWorld;
-                _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+                _worldRotation = Quaternion.Normalize(parent._worldRotation * pose.Rotation);
             }
 
             _worldStamp = chainStamp;

@@ -216,6 +216,7 @@ public sealed class BuildCarRouteSystem : IRunSystem
         path.CurrentPoint = 0;
         path.IsRewarded = false;
         path.Waypoints = waypoints;
+        PathTracks.Synced(ref path);
 
         foreach (var crossing in route)
             crossing.HideAllMarkers();
