@@ -33,6 +33,9 @@ public sealed class ShotRunner
 
     public FrameTimer Timer { get; } = new();
 
+    /// <summary>The CPU side of each timed frame's drawing: building and handing over its draw calls, no present.</summary>
+    public FrameTimer DrawTimer { get; } = new();
+
     public List<string> Saved { get; } = [];
 
     public int Faults { get; private set; }
@@ -88,11 +91,19 @@ public sealed class ShotRunner
             }
 
             Raylib.BeginDrawing();
+            var drawStart = Stopwatch.GetTimestamp();
             view.Draw(app.Engine, window.Width, window.Height, paused: false);
+            // What raylib still holds in its batch is handed over too, so the draw time ends before the present.
+            Rlgl.DrawRenderBatchActive();
+            var drawn = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             var shot = shots.Contains(frame);
             if (shot) Save(app, frame);
             Raylib.EndDrawing();
-            if (!shot && frame >= warmUp) Timer.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (!shot && frame >= warmUp)
+            {
+                Timer.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                DrawTimer.Add(drawn);
+            }
         }
 
         Faults += scriptPlayer.Faults;
@@ -100,7 +111,7 @@ public sealed class ShotRunner
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"world: {stats.BakedTriangles} baked triangles in {stats.BakedCells} cells ({stats.DrawnCells} drawn), {stats.MovingMeshes} moving meshes, {stats.Sprites} sprites, {stats.Particles} particles, {stats.Labels} labels"));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame time over {Timer.Count} frames ({warmUp} warm-up{(_options.TimeFrom > WarmUpFrames ? " and set-up" : "")} and {shots.Count} saving frames left out) at {window.Width}x{window.Height}{", " + AntiAliasingOption.Describe(_options.AntiAliasing)}: median {Timer.Median:0.00} ms, p99 {Timer.P99:0.00} ms"));
+            $"frame time over {Timer.Count} frames ({warmUp} warm-up{(_options.TimeFrom > WarmUpFrames ? " and set-up" : "")} and {shots.Count} saving frames left out) at {window.Width}x{window.Height}{", " + AntiAliasingOption.Describe(_options.AntiAliasing)}: median {Timer.Median:0.00} ms, p99 {Timer.P99:0.00} ms; draw calls built in {DrawTimer.Median:0.00} ms (p99 {DrawTimer.P99:0.00})"));
     }
 
     private void Save(GameApp app, int frame)

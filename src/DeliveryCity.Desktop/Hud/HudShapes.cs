@@ -18,11 +18,11 @@ public static class HudShapes
         var segments = r < Feather ? 0 : SegmentsFor(r);
         var perCorner = segments + 1;
         var points = perCorner * 4;
-        // Fan plus feather ring: three triangles of three vertices per contour point.
-        Rlgl.CheckRenderBatchLimit(points * 9);
+        // Inside, three rectangles and a fan in each corner; then the feather ring, two triangles per contour point.
+        Rlgl.CheckRenderBatchLimit((6 + 4 * segments + points * 2) * 3);
         var edge = new Color(color.R, color.G, color.B, (byte)0);
         Rlgl.Begin(DrawMode.Triangles);
-        var center = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        Inside(rect, r, segments, color);
         Contour(rect, r, segments, points - 1, out var prevPoint, out var prevNormal);
         for (var i = 0; i < points; i++)
         {
@@ -31,13 +31,63 @@ public static class HudShapes
             var inner = point - normal * Feather;
             var prevOuter = prevPoint + prevNormal * Feather;
             var outer = point + normal * Feather;
-            Triangle(center, color, prevInner, color, inner, color);
             Triangle(prevInner, color, inner, color, outer, edge);
             Triangle(prevInner, color, outer, edge, prevOuter, edge);
             prevPoint = point;
             prevNormal = normal;
         }
         Rlgl.End();
+    }
+
+    // The inner contour filled with few long triangles instead of a fan from the middle: the software renderer
+    // pays for every screen tile a triangle touches, and a fan's slivers each reach from the middle to the edge.
+    // The pieces meet only along horizontal and vertical lines, so no pixel is covered twice or missed.
+    private static void Inside(Rectangle rect, float r, int segments, Color color)
+    {
+        if (segments == 0)
+        {
+            // A square corner's contour point sits in by the (tiny) radius and its feather runs diagonally.
+            var inset = r + Feather;
+            Quad(rect.X + inset, rect.Y + inset, rect.X + rect.Width - inset, rect.Y + rect.Height - inset, color);
+            return;
+        }
+        var x0 = rect.X + Feather;
+        var y0 = rect.Y + Feather;
+        var x1 = rect.X + rect.Width - Feather;
+        var y1 = rect.Y + rect.Height - Feather;
+        var left = rect.X + r;
+        var right = rect.X + rect.Width - r;
+        var top = rect.Y + r;
+        var bottom = rect.Y + rect.Height - r;
+        Quad(left, y0, right, y1, color);
+        Quad(x0, top, left, bottom, color);
+        Quad(right, top, x1, bottom, color);
+        var perCorner = segments + 1;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var center = corner switch
+            {
+                0 => new Vector2(right, top),
+                1 => new Vector2(left, top),
+                2 => new Vector2(left, bottom),
+                _ => new Vector2(right, bottom),
+            };
+            Contour(rect, r, segments, corner * perCorner, out var prevPoint, out var prevNormal);
+            for (var step = 1; step <= segments; step++)
+            {
+                Contour(rect, r, segments, corner * perCorner + step, out var point, out var normal);
+                Triangle(center, color, prevPoint - prevNormal * Feather, color, point - normal * Feather, color);
+                prevPoint = point;
+                prevNormal = normal;
+            }
+        }
+    }
+
+    private static void Quad(float x0, float y0, float x1, float y1, Color color)
+    {
+        if (x1 - x0 <= 0f || y1 - y0 <= 0f) return;
+        Triangle(new Vector2(x0, y0), color, new Vector2(x1, y0), color, new Vector2(x1, y1), color);
+        Triangle(new Vector2(x0, y0), color, new Vector2(x1, y1), color, new Vector2(x0, y1), color);
     }
 
     public static void FillCircle(Vector2 center, float radius, Color color) =>

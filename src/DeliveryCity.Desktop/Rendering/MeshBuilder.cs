@@ -36,7 +36,13 @@ public sealed class MeshBuilder
     // direction (by more than FacingTolerance) can never be seen and are left out.
     public Vector3? DropFacesFacing { get; set; }
 
-    public float FacingTolerance { get; set; } = 0.25f;
+    public float FacingTolerance { get; set; } = LooseFacing;
+
+    // Slack for cameras that may look a little off the direction (perspective ones see faces turned slightly away).
+    public const float LooseFacing = 0.25f;
+
+    // Under orthographic cameras that look exactly along the direction, a face seen edge-on covers no pixel either.
+    public const float EdgeOnFacing = -1e-3f;
 
     public IReadOnlyList<MeshChunk> Chunks => _chunks;
 

@@ -12,15 +12,18 @@ public sealed class StaticMeshGrid : IDisposable
     private readonly List<(float Distance, int Index)> _order = [];
     private bool _uploaded;
 
-    public StaticMeshGrid(float cellSize, Vector3? dropFacesFacing = null)
+    public StaticMeshGrid(float cellSize, Vector3? dropFacesFacing = null, float facingTolerance = MeshBuilder.LooseFacing)
     {
         CellSize = cellSize;
         DropFacesFacing = dropFacesFacing;
+        FacingTolerance = facingTolerance;
     }
 
     public float CellSize { get; }
 
     public Vector3? DropFacesFacing { get; }
+
+    public float FacingTolerance { get; }
 
     public int CellCount => _uploaded ? _cells.Count : _builders.Count;
 
@@ -38,7 +41,7 @@ public sealed class StaticMeshGrid : IDisposable
         var key = ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
         if (!_builders.TryGetValue(key, out var builder))
         {
-            builder = new MeshBuilder { DropFacesFacing = DropFacesFacing };
+            builder = new MeshBuilder { DropFacesFacing = DropFacesFacing, FacingTolerance = FacingTolerance };
             _builders[key] = builder;
         }
         return builder;

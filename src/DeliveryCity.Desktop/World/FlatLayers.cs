@@ -168,7 +168,7 @@ public sealed class FlatLayers
     }
 
     // A unit quad kept facing up whose sides map onto the world axes (turned by a multiple of 90 degrees).
-    private static bool TryRect(in Matrix4x4 m, Color color, out FlatRect rect)
+    internal static bool TryRect(in Matrix4x4 m, Color color, out FlatRect rect)
     {
         rect = default;
         const float Eps = 1e-4f;

@@ -33,14 +33,20 @@ internal sealed class MeshPainter
         }
     }
 
+    // Round blobs first, then the square ones: a change of texture ends one of raylib's draw calls, and blobs taken
+    // in the city's order change it at nearly every blob. All share one colour, so overlaps blend the same in any order.
     public void DrawShadows(BlobShadow shadows, List<ShadowBlob> fixedShadows, DrawList<MeshRenderer> meshes)
     {
         shadows.Begin();
-        foreach (var blob in fixedShadows) Draw(shadows, blob);
-        foreach (var mesh in meshes)
+        foreach (var round in (ReadOnlySpan<bool>)[true, false])
         {
-            if (mesh.Static || !ShadowCaster.TryGet(mesh, _models, out var blob)) continue;
-            Draw(shadows, blob);
+            foreach (var blob in fixedShadows)
+                if (blob.Round == round) Draw(shadows, blob);
+            foreach (var mesh in meshes)
+            {
+                if (mesh.Static || !ShadowCaster.TryGet(mesh, _models, out var blob) || blob.Round != round) continue;
+                Draw(shadows, blob);
+            }
         }
         shadows.End();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DeliveryCity.Desktop.Rendering;
 using DeliveryCity.Desktop.Rendering.Models;
+using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Drawing;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Roads;
@@ -31,7 +32,13 @@ internal sealed class StaticCity : IDisposable
 
     public Vector3? DropFacing { get; private set; }
 
+    // Whether faces seen edge-on were left out as well (every camera orthographic and exactly along DropFacing).
+    public bool DropsEdgeOn { get; private set; }
+
     public int Renderers { get; private set; }
+
+    // The square of the world that the ground layers and the apron together cover without a gap, if they do.
+    public (Vector2 Min, Vector2 Max, float Y)? GroundCover { get; private set; }
 
     public int Roads { get; private set; }
 
@@ -44,15 +51,17 @@ internal sealed class StaticCity : IDisposable
 
     public int DrawnCells => (_solid?.DrawnCells ?? 0) + (_ground?.DrawnCells ?? 0);
 
-    public void Bake(Engine engine, ModelLibrary library, Vector3? dropFacing)
+    public void Bake(Engine engine, ModelLibrary library, Vector3? dropFacing, bool dropEdgeOn = false)
     {
         Release();
         var registry = DrawRegistry.Of(engine);
         Version = registry.StaticVersion;
         Scene = engine.ActiveScene;
         DropFacing = dropFacing;
-        _solid = new StaticMeshGrid(CellSize, dropFacing);
-        _ground = new StaticMeshGrid(GroundCellSize, dropFacing);
+        DropsEdgeOn = dropFacing is not null && dropEdgeOn;
+        var tolerance = DropsEdgeOn ? MeshBuilder.EdgeOnFacing : MeshBuilder.LooseFacing;
+        _solid = new StaticMeshGrid(CellSize, dropFacing, tolerance);
+        _ground = new StaticMeshGrid(GroundCellSize, dropFacing, tolerance);
         var flats = new FlatLayers();
         Renderers = 0;
 
@@ -97,7 +106,7 @@ internal sealed class StaticCity : IDisposable
         Roads = RoadBaker.Bake(_crossings, flats);
         flats.AppendTo(_ground);
         FlatArea = (flats.LaidArea, flats.DrawnArea);
-        if (min.X <= max.X) Apron(_ground, (min + max) * 0.5f, groundMesh);
+        if (min.X <= max.X) GroundCover = Apron(_ground, (min + max) * 0.5f, groundMesh);
         _solid.Upload();
         _ground.Upload();
     }
@@ -120,6 +129,7 @@ internal sealed class StaticCity : IDisposable
         _solid = null;
         _ground = null;
         Shadows.Clear();
+        GroundCover = null;
         Scene = null;
         Version = -1;
     }
@@ -130,9 +140,31 @@ internal sealed class StaticCity : IDisposable
         return s.X * s.Z;
     }
 
+    // Whether every pixel `camera` sees lands on the ground: the view's corners fall on it, well inside its cover.
+    public bool CoversView(Camera camera)
+    {
+        if (GroundCover is not { } cover) return false;
+        const float Margin = 2f;
+        var w = camera.PixelWidth;
+        var h = camera.PixelHeight;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(0f, 0f), new(w, 0f), new(0f, h), new(w, h)])
+        {
+            var ray = camera.ScreenPointToRay(corner);
+            if (ray.Direction.Y > -1e-3f) return false;
+            var t = (cover.Y - ray.Origin.Y) / ray.Direction.Y;
+            if (t < 0f || t > camera.FarClip - camera.NearClip) return false;
+            var p = ray.GetPoint(t);
+            if (p.X < cover.Min.X + Margin || p.X > cover.Max.X - Margin || p.Z < cover.Min.Y + Margin || p.Z > cover.Max.Y - Margin)
+                return false;
+        }
+        return true;
+    }
+
     // Ground tiles of the level's ground colour round the level out to the far edge of any view, leaving out the
-    // tiles the level's own ground covers; a little below it so the two never fight where they overlap.
-    private static void Apron(StaticMeshGrid grid, Vector3 center, MeshRenderer? levelGround)
+    // tiles the level's own ground covers; a little below it so the two never fight where they overlap. Returns the
+    // square covered without a gap, or null when the level's ground is not a rectangle (the tiles left out would
+    // leave holes at its corners).
+    private static (Vector2 Min, Vector2 Max, float Y)? Apron(StaticMeshGrid grid, Vector3 center, MeshRenderer? levelGround)
     {
         var color = levelGround is null ? ModelPalette.Grass : levelGround.Color.Opaque();
         var coverMin = new Vector2(float.MaxValue);
@@ -161,5 +193,9 @@ internal sealed class StaticCity : IDisposable
                 grid.At(c).AddFlatQuad(Placement.At(c, new Vector3(GroundTile, 1f, GroundTile)), color);
             }
         }
+        var whole = levelGround is null
+            || (levelGround.Shape == MeshShape.Quad && FlatLayers.TryRect(Poses.Of(levelGround), color, out _));
+        var half = new Vector2(n * GroundTile);
+        return whole ? (new Vector2(cx, cz) - half, new Vector2(cx, cz) + half, y) : null;
     }
 }

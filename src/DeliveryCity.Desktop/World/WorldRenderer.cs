@@ -29,7 +29,11 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<VirtualCamera> _virtualCameras = [];
     private readonly Action<string> _info;
+    // Within about a twentieth of a degree: an edge-on face then shows no wider than a pixel even closely zoomed.
+    private const float ExactlyAlong = 1f - 1e-6f;
+
     private SceneRoots? _noDropScene;
+    private bool _exactView;
     private bool _disposed;
 
     // `log` hears of problems (a model or sprite that is missing); `info`, when given, hears what was baked instead.
@@ -64,8 +68,8 @@ public sealed class WorldRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         var started = Stopwatch.GetTimestamp();
-        var drop = ReferenceEquals(_noDropScene, engine.ActiveScene) ? null : CommonViewDirection(engine);
-        _city.Bake(engine, Models, drop);
+        var drop = ReferenceEquals(_noDropScene, engine.ActiveScene) ? null : CommonViewDirection(engine, out _exactView);
+        _city.Bake(engine, Models, drop, _exactView);
         var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _info(string.Create(CultureInfo.InvariantCulture,
             $"world: baked '{engine.ActiveScene.Name}' in {took:0} ms: {_city.Renderers} static renderers, {_city.Roads} road strips, {_city.TriangleCount} triangles in {_city.CellCount} cells, flat ground {_city.FlatArea.Drawn:0} of {_city.FlatArea.Laid:0} square units left after cutting"));
@@ -76,13 +80,18 @@ public sealed class WorldRenderer : IDisposable
     public void Draw(Camera? camera, int width, int height)
     {
         if (_disposed) throw new ObjectDisposedException(nameof(WorldRenderer));
-        Raylib.ClearBackground(Sky);
-        if (camera is null || camera.SceneObject.IsDestroyed || width <= 0 || height <= 0) return;
+        if (camera is null || camera.SceneObject.IsDestroyed || width <= 0 || height <= 0)
+        {
+            FrameClear.Clear(Sky);
+            return;
+        }
         var engine = camera.Engine;
         var registry = DrawRegistry.Of(engine);
         if (camera.PixelWidth != width) camera.PixelWidth = width;
         if (camera.PixelHeight != height) camera.PixelHeight = height;
         EnsureBaked(engine, registry, camera);
+        // Where the ground fills the whole view, the sky would be painted only to be painted over.
+        FrameClear.Clear(Sky, keepColor: _city.CoversView(camera));
 
         var obj = camera.SceneObject;
         var forward = obj.Forward;
@@ -125,8 +134,10 @@ public sealed class WorldRenderer : IDisposable
     private void EnsureBaked(Engine engine, DrawRegistry registry, Camera camera)
     {
         var scene = engine.ActiveScene;
-        // A camera that turned away from the direction the bake left hidden faces out for would see holes.
-        if (_city.DropFacing is { } drop && ReferenceEquals(_city.Scene, scene) && Vector3.Dot(camera.Forward, drop) < 0.999f)
+        // A camera that turned away from the direction the bake left hidden faces out for would see holes; one that
+        // left those seen edge-on out allows no turn at all, nor a perspective view.
+        if (_city.DropFacing is { } drop && ReferenceEquals(_city.Scene, scene)
+            && (Vector3.Dot(camera.Forward, drop) < (_city.DropsEdgeOn ? ExactlyAlong : 0.999f) || (_city.DropsEdgeOn && !camera.Orthographic)))
         {
             _noDropScene = scene;
             Load(engine);
@@ -135,28 +146,36 @@ public sealed class WorldRenderer : IDisposable
         if (!ReferenceEquals(_city.Scene, scene) || _city.Version != registry.StaticVersion) Load(engine);
     }
 
-    // The one way every camera of the scene looks, if they all agree; otherwise nothing may be left out.
-    private Vector3? CommonViewDirection(Engine engine)
+    // The one way every camera of the scene looks, if they all agree; otherwise nothing may be left out. `exact` tells
+    // whether they are all orthographic and look exactly that way, so that faces seen edge-on cover no pixel.
+    private Vector3? CommonViewDirection(Engine engine, out bool exact)
     {
         _cameras.Clear();
         _virtualCameras.Clear();
         engine.FindBehaviours(_cameras, includeInactive: true);
         engine.FindBehaviours(_virtualCameras, includeInactive: true);
         Vector3? common = null;
+        exact = true;
         foreach (var camera in _cameras)
-            if (!Agrees(ref common, camera.Forward)) return null;
+        {
+            if (!Agrees(ref common, camera.Forward, ref exact)) return null;
+            exact &= camera.Orthographic;
+        }
         foreach (var camera in _virtualCameras)
-            if (!Agrees(ref common, camera.SceneObject.Forward)) return null;
+            if (!Agrees(ref common, camera.SceneObject.Forward, ref exact)) return null;
+        exact &= common is not null;
         return common;
     }
 
-    private static bool Agrees(ref Vector3? common, Vector3 forward)
+    private static bool Agrees(ref Vector3? common, Vector3 forward, ref bool exact)
     {
         if (common is null)
         {
             common = forward;
             return true;
         }
-        return Vector3.Dot(common.Value, forward) > 0.9999f;
+        var dot = Vector3.Dot(common.Value, forward);
+        exact &= dot >= ExactlyAlong;
+        return dot > 0.9999f;
     }
 }
