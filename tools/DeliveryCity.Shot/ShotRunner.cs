@@ -36,6 +36,11 @@ public sealed class ShotRunner
     /// <summary>The CPU side of each timed frame's drawing: building and handing over its draw calls, no present.</summary>
     public FrameTimer DrawTimer { get; } = new();
 
+    // The timed frames in which the static city came from its kept picture (the camera held still), and the others.
+    public FrameTimer KeptTimer { get; } = new();
+
+    public FrameTimer DrawnTimer { get; } = new();
+
     public List<string> Saved { get; } = [];
 
     public int Faults { get; private set; }
@@ -101,8 +106,10 @@ public sealed class ShotRunner
             Raylib.EndDrawing();
             if (!shot && frame >= warmUp)
             {
-                Timer.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                var took = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                Timer.Add(took);
                 DrawTimer.Add(drawn);
+                (view.World.Stats.StaticFromLayer ? KeptTimer : DrawnTimer).Add(took);
             }
         }
 
@@ -111,7 +118,7 @@ public sealed class ShotRunner
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"world: {stats.BakedTriangles} baked triangles in {stats.BakedCells} cells ({stats.DrawnCells} drawn), {stats.MovingMeshes} moving meshes, {stats.Sprites} sprites, {stats.Particles} particles, {stats.Labels} labels"));
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame time over {Timer.Count} frames ({warmUp} warm-up{(_options.TimeFrom > WarmUpFrames ? " and set-up" : "")} and {shots.Count} saving frames left out) at {window.Width}x{window.Height}{", " + AntiAliasingOption.Describe(_options.AntiAliasing)}: median {Timer.Median:0.00} ms, p99 {Timer.P99:0.00} ms; draw calls built in {DrawTimer.Median:0.00} ms (p99 {DrawTimer.P99:0.00})"));
+            $"frame time over {Timer.Count} frames ({warmUp} warm-up{(_options.TimeFrom > WarmUpFrames ? " and set-up" : "")} and {shots.Count} saving frames left out) at {window.Width}x{window.Height}{", " + AntiAliasingOption.Describe(_options.AntiAliasing)}: median {Timer.Median:0.00} ms, p99 {Timer.P99:0.00} ms; draw calls built in {DrawTimer.Median:0.00} ms (p99 {DrawTimer.P99:0.00}); static city copied from its kept picture in {KeptTimer.Count} of {Timer.Count} frames (median {KeptTimer.Median:0.00} ms, the others {DrawnTimer.Median:0.00} ms)"));
     }
 
     private void Save(GameApp app, int frame)

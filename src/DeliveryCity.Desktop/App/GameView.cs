@@ -38,7 +38,8 @@ public sealed class GameView : IDisposable
     public void Draw(Engine engine, int width, int height, bool paused)
     {
         var smoothed = _smoothing?.Begin(width, height) ?? false;
-        World.Draw(CameraBrain.Of(engine).MainCamera, width, height);
+        // The filter's texture is one raylib made, so the static city's kept picture can be copied into it.
+        World.Draw(CameraBrain.Of(engine).MainCamera, width, height, keepStatic: smoothed);
         if (smoothed) _smoothing!.End();
         _hud.Draw(engine, width, height);
         if (Autoplay) AutoplayBadge.Draw(Text, width, height);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.Rendering;
@@ -12,11 +11,8 @@ public static unsafe class FrameClear
     private const uint DepthBit = 0x0100;
     private const uint StencilBit = 0x0400;
 
-    // Where raylib's loader keeps glClear once a window has loaded GL (null until then).
-    private static readonly nint* Slot = Resolve();
-
     // Whether the next clear takes the stencil too (a window must be open).
-    public static bool ClearsStencil => Slot != null && *Slot != 0;
+    public static bool ClearsStencil => GlEntryPoints.Loaded(GlEntryPoints.Clear);
 
     // `keepColor`: what is drawn next covers every pixel with opaque colour, so clearing it would only cost a fill;
     // depth and stencil are cleared all the same. Without the loader it clears everything.
@@ -28,21 +24,6 @@ public static unsafe class FrameClear
             return;
         }
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
-        ((delegate* unmanaged<uint, void>)*Slot)((keepColor ? 0u : ColorBit) | DepthBit | StencilBit);
-    }
-
-    // raylib's GL loader keeps each entry point in an exported variable (a shared library exports it; a Windows DLL
-    // does not, and the fallback serves).
-    private static nint* Resolve()
-    {
-        try
-        {
-            if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)) return null;
-            return NativeLibrary.TryGetExport(library, "glad_glClear", out var slot) ? (nint*)slot : null;
-        }
-        catch (DllNotFoundException)
-        {
-            return null;
-        }
+        ((delegate* unmanaged<uint, void>)*GlEntryPoints.Clear)((keepColor ? 0u : ColorBit) | DepthBit | StencilBit);
     }
 }

@@ -35,13 +35,18 @@ internal sealed class MeshPainter
 
     // Round blobs first, then the square ones: a change of texture ends one of raylib's draw calls, and blobs taken
     // in the city's order change it at nearly every blob. All share one colour, so overlaps blend the same in any order.
-    public void DrawShadows(BlobShadow shadows, List<ShadowBlob> fixedShadows, DrawList<MeshRenderer> meshes)
+    // Either list may be left out: the fixed ones when a kept picture already holds them, the moving ones for that picture.
+    public void DrawShadows(BlobShadow shadows, List<ShadowBlob>? fixedShadows, DrawList<MeshRenderer>? meshes)
     {
         shadows.Begin();
         foreach (var round in (ReadOnlySpan<bool>)[true, false])
         {
-            foreach (var blob in fixedShadows)
-                if (blob.Round == round) Draw(shadows, blob);
+            if (fixedShadows is not null)
+            {
+                foreach (var blob in fixedShadows)
+                    if (blob.Round == round) Draw(shadows, blob);
+            }
+            if (meshes is null) continue;
             foreach (var mesh in meshes)
             {
                 if (mesh.Static || !ShadowCaster.TryGet(mesh, _models, out var blob) || blob.Round != round) continue;

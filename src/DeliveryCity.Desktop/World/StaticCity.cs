@@ -30,6 +30,9 @@ internal sealed class StaticCity : IDisposable
 
     public int Version { get; private set; } = -1;
 
+    // Counts the bakes, so a picture kept of one bake is never taken for another.
+    public int Bakes { get; private set; }
+
     public Vector3? DropFacing { get; private set; }
 
     // Whether faces seen edge-on were left out as well (every camera orthographic and exactly along DropFacing).
@@ -54,6 +57,7 @@ internal sealed class StaticCity : IDisposable
     public void Bake(Engine engine, ModelLibrary library, Vector3? dropFacing, bool dropEdgeOn = false)
     {
         Release();
+        Bakes++;
         var registry = DrawRegistry.Of(engine);
         Version = registry.StaticVersion;
         Scene = engine.ActiveScene;
@@ -111,6 +115,7 @@ internal sealed class StaticCity : IDisposable
         _ground.Upload();
     }
 
+    // The baked meshes, without the blob shadows (those go with what moves, or into a kept layer).
     public void Draw(LitShader shader, in ViewMatrices view, Vector3 cameraPosition)
     {
         // All of it is opaque: blending would only read back every pixel it writes.

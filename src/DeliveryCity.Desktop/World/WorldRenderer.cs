@@ -26,12 +26,14 @@ public sealed class WorldRenderer : IDisposable
     private readonly LinePainter _lines = new();
     private readonly ParticlePainter _particles;
     private readonly LabelPainter _labels;
+    private readonly StaticLayer _layer;
     private readonly List<Camera> _cameras = [];
     private readonly List<VirtualCamera> _virtualCameras = [];
     private readonly Action<string> _info;
     // Within about a twentieth of a degree: an edge-on face then shows no wider than a pixel even closely zoomed.
     private const float ExactlyAlong = 1f - 1e-6f;
 
+    private StaticLayerKey _lastKey;
     private SceneRoots? _noDropScene;
     private bool _exactView;
     private bool _disposed;
@@ -50,6 +52,7 @@ public sealed class WorldRenderer : IDisposable
         _sprites = new SpritePainter(Sprites);
         _particles = new ParticlePainter(Lighting);
         _labels = new LabelPainter(fonts);
+        _layer = new StaticLayer(log);
     }
 
     public Action<string> Log { get; }
@@ -76,8 +79,9 @@ public sealed class WorldRenderer : IDisposable
     }
 
     // Draws the world as `camera` sees it into the current target of `width` by `height` pixels, clearing it
-    // first. With no camera only the sky is drawn.
-    public void Draw(Camera? camera, int width, int height)
+    // first. With no camera only the sky is drawn. `keepStatic`: the target is a render texture of that size made
+    // by raylib, so a picture of the static city kept from an earlier frame may be copied into it.
+    public void Draw(Camera? camera, int width, int height, bool keepStatic = false)
     {
         if (_disposed) throw new ObjectDisposedException(nameof(WorldRenderer));
         if (camera is null || camera.SceneObject.IsDestroyed || width <= 0 || height <= 0)
@@ -90,8 +94,6 @@ public sealed class WorldRenderer : IDisposable
         if (camera.PixelWidth != width) camera.PixelWidth = width;
         if (camera.PixelHeight != height) camera.PixelHeight = height;
         EnsureBaked(engine, registry, camera);
-        // Where the ground fills the whole view, the sky would be painted only to be painted over.
-        FrameClear.Clear(Sky, keepColor: _city.CoversView(camera));
 
         var obj = camera.SceneObject;
         var forward = obj.Forward;
@@ -100,12 +102,17 @@ public sealed class WorldRenderer : IDisposable
         var position = camera.Position;
         var view = ViewMatrices.FromLeftHanded(camera.ViewMatrix, camera.ProjectionMatrix, position);
         var time = engine.Clock.Time;
-
         _shader.SetCameraPosition(position);
+        var fromLayer = keepStatic && DrawStaticLayer(camera, view, width, height);
+        if (!fromLayer)
+        {
+            DrawStatic(camera, view, position);
+            DrawSubmit.Now();
+        }
         WorldPass.Begin(view);
-        _city.Draw(_shader, view, position);
-        _meshes.DrawShadows(_shadows, _city.Shadows, registry.MeshRenderers);
+        _meshes.DrawShadows(_shadows, fromLayer ? null : _city.Shadows, registry.MeshRenderers);
         _meshes.DrawMoving(registry.MeshRenderers, _shader, view);
+        DrawSubmit.Now();
         _lines.Draw(registry.Lines, forward);
         _sprites.Draw(registry.Sprites, right, up, forward, time, billboards: false);
         _particles.Draw(registry.Particles);
@@ -114,7 +121,7 @@ public sealed class WorldRenderer : IDisposable
         _labels.Draw(registry.Labels, camera, view, new Vector2(width, height));
 
         Stats = new WorldStats(_city.TriangleCount, _city.CellCount, _city.DrawnCells, _city.Renderers, _city.Roads,
-            _meshes.Drawn, _sprites.Drawn, _particles.Drawn, _labels.Drawn);
+            _meshes.Drawn, _sprites.Drawn, _particles.Drawn, _labels.Drawn, fromLayer);
     }
 
     public void Dispose()
@@ -123,12 +130,42 @@ public sealed class WorldRenderer : IDisposable
         _disposed = true;
         _city.Dispose();
         _labels.Dispose();
+        _layer.Dispose();
         _shapes.Dispose();
         _shadows.Dispose();
         _sprites.Dispose();
         Sprites.Dispose();
         Models.Dispose();
         _shader.Dispose();
+    }
+
+    // Clears the target and draws the baked city with its shadows.
+    private void DrawStatic(Camera camera, in ViewMatrices view, Vector3 position, bool withShadows = false)
+    {
+        // Where the ground fills the whole view, the sky would be painted only to be painted over.
+        FrameClear.Clear(Sky, keepColor: _city.CoversView(camera));
+        WorldPass.Begin(view);
+        _city.Draw(_shader, view, position);
+        if (withShadows) _meshes.DrawShadows(_shadows, _city.Shadows, null);
+        WorldPass.End();
+    }
+
+    // Copies the kept picture of the static city into the target, first drawing it when the camera has held still
+    // since the last frame; false when the static city must be drawn afresh. A moving camera is drawn directly: a
+    // picture taken then would be used by no other frame.
+    private bool DrawStaticLayer(Camera camera, in ViewMatrices view, int width, int height)
+    {
+        var key = new StaticLayerKey(view.View, view.Projection, width, height, _city.Bakes);
+        var still = key == _lastKey;
+        _lastKey = key;
+        if (!_layer.Holds(key))
+        {
+            if (!still || !_layer.BeginCapture(width, height)) return false;
+            DrawStatic(camera, view, view.CameraPosition, withShadows: true);
+            _layer.EndCapture(key);
+        }
+        _layer.CopyToCurrent();
+        return true;
     }
 
     private void EnsureBaked(Engine engine, DrawRegistry registry, Camera camera)

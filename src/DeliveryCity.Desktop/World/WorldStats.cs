@@ -10,4 +10,5 @@ public readonly record struct WorldStats(
     int MovingMeshes,
     int Sprites,
     int Particles,
-    int Labels);
+    int Labels,
+    bool StaticFromLayer = false);
