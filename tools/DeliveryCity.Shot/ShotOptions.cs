@@ -18,7 +18,7 @@ public sealed record ShotOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public int Seed { get; init; } = 1;
-    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Filter;
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.FilterWhenStill;
 
     /// <summary>The first frame that is timed, so a script can set a scene up before it is measured.</summary>
     public int TimeFrom { get; init; }

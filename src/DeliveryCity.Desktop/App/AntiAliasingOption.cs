@@ -3,10 +3,11 @@ namespace DeliveryCity.Desktop.App;
 // The --aa option's words, shared by the game and shot.
 public static class AntiAliasingOption
 {
-    public const string Choices = "filter, msaa or off";
+    public const string Choices = "still, filter, msaa or off";
 
     public static AntiAliasing Parse(string text) => text switch
     {
+        "still" => AntiAliasing.FilterWhenStill,
         "filter" => AntiAliasing.Filter,
         "msaa" => AntiAliasing.Msaa4x,
         "off" => AntiAliasing.None,
@@ -17,6 +18,7 @@ public static class AntiAliasingOption
     public static string Describe(AntiAliasing antiAliasing) => antiAliasing switch
     {
         AntiAliasing.Filter => "smoothing filter",
+        AntiAliasing.FilterWhenStill => "smoothing filter while the camera holds still",
         AntiAliasing.Msaa4x => "4x MSAA",
         _ => "no anti-aliasing",
     };

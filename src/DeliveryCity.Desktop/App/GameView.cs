@@ -1,4 +1,5 @@
 using DeliveryCity.Desktop.Hud;
+using DeliveryCity.Desktop.Rendering;
 using DeliveryCity.Desktop.Rendering.Smoothing;
 using DeliveryCity.Desktop.Text;
 using DeliveryCity.Desktop.World;
@@ -13,6 +14,8 @@ public sealed class GameView : IDisposable
 {
     private readonly HudRenderer _hud;
     private readonly SmoothingPass? _smoothing;
+    private readonly bool _smoothOnlyWhenStill;
+    private readonly ViewWatch _view = new();
     private bool _disposed;
 
     // `log` hears of problems; `info`, when given, hears the renderer's notes on what it baked. The smoothing filter
@@ -23,7 +26,8 @@ public sealed class GameView : IDisposable
         Text = new TextRenderer(Fonts);
         World = new WorldRenderer(Fonts, log, info);
         _hud = new HudRenderer(Fonts);
-        if (antiAliasing == AntiAliasing.Filter) _smoothing = new SmoothingPass(log);
+        if (antiAliasing is AntiAliasing.Filter or AntiAliasing.FilterWhenStill) _smoothing = new SmoothingPass(log);
+        _smoothOnlyWhenStill = antiAliasing == AntiAliasing.FilterWhenStill;
     }
 
     public FontCache Fonts { get; }
@@ -35,12 +39,25 @@ public sealed class GameView : IDisposable
     // The game plays itself: a badge says so.
     public bool Autoplay { get; set; }
 
+    // Whether the last frame's world went through the smoothing filter.
+    public bool Smoothed { get; private set; }
+
     public void Draw(Engine engine, int width, int height, bool paused)
     {
-        var smoothed = _smoothing?.Begin(width, height) ?? false;
+        var camera = CameraBrain.Of(engine).MainCamera;
+        var still = false;
+        if (camera is not null && !camera.SceneObject.IsDestroyed)
+        {
+            // Sized first, as the world renderer would: the projection depends on it.
+            if (camera.PixelWidth != width) camera.PixelWidth = width;
+            if (camera.PixelHeight != height) camera.PixelHeight = height;
+            still = _view.Still(camera.ViewMatrix, camera.ProjectionMatrix, width, height);
+        }
+        var smoothed = (still || !_smoothOnlyWhenStill) && (_smoothing?.Begin(width, height) ?? false);
         // The filter's texture is one raylib made, so the static city's kept picture can be copied into it.
-        World.Draw(CameraBrain.Of(engine).MainCamera, width, height, keepStatic: smoothed);
+        World.Draw(camera, width, height, keepStatic: smoothed);
         if (smoothed) _smoothing!.End();
+        Smoothed = smoothed;
         _hud.Draw(engine, width, height);
         if (Autoplay) AutoplayBadge.Draw(Text, width, height);
         if (paused) PauseOverlay.Draw(Text, width, height);

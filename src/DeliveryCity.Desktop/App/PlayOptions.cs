@@ -5,7 +5,7 @@ namespace DeliveryCity.Desktop.App;
 // The play command's few options, for developers: which level, which content, what window.
 public sealed record PlayOptions
 {
-    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--aa filter|msaa|off] [--no-msaa] [--verbose]";
+    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--aa still|filter|msaa|off] [--no-msaa] [--verbose]";
 
     public string? Level { get; init; }
 
@@ -15,7 +15,7 @@ public sealed record PlayOptions
 
     public int Height { get; init; } = 720;
 
-    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Filter;
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.FilterWhenStill;
 
     // Every debug-log line on standard error, not only the errors.
     public bool Verbose { get; init; }

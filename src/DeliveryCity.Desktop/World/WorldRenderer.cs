@@ -103,7 +103,11 @@ public sealed class WorldRenderer : IDisposable
         var view = ViewMatrices.FromLeftHanded(camera.ViewMatrix, camera.ProjectionMatrix, position);
         var time = engine.Clock.Time;
         _shader.SetCameraPosition(position);
-        var fromLayer = keepStatic && DrawStaticLayer(camera, view, width, height);
+        // Told every frame, kept or not, so the first frame after the camera stops can already keep its picture.
+        var key = new StaticLayerKey(view.View, view.Projection, width, height, _city.Bakes);
+        var still = key == _lastKey;
+        _lastKey = key;
+        var fromLayer = keepStatic && DrawStaticLayer(camera, view, key, still);
         if (!fromLayer)
         {
             DrawStatic(camera, view, position);
@@ -153,14 +157,11 @@ public sealed class WorldRenderer : IDisposable
     // Copies the kept picture of the static city into the target, first drawing it when the camera has held still
     // since the last frame; false when the static city must be drawn afresh. A moving camera is drawn directly: a
     // picture taken then would be used by no other frame.
-    private bool DrawStaticLayer(Camera camera, in ViewMatrices view, int width, int height)
+    private bool DrawStaticLayer(Camera camera, in ViewMatrices view, in StaticLayerKey key, bool still)
     {
-        var key = new StaticLayerKey(view.View, view.Projection, width, height, _city.Bakes);
-        var still = key == _lastKey;
-        _lastKey = key;
         if (!_layer.Holds(key))
         {
-            if (!still || !_layer.BeginCapture(width, height)) return false;
+            if (!still || !_layer.BeginCapture(key.Width, key.Height)) return false;
             DrawStatic(camera, view, view.CameraPosition, withShadows: true);
             _layer.EndCapture(key);
         }

@@ -66,6 +66,22 @@ internal sealed class Pixels
         }
     }
 
+    // How many pixels lie further than `tolerance` levels from `other`'s in any channel.
+    public int Differing(Pixels other, int tolerance = 2)
+    {
+        var count = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var p = this[x, y];
+                var q = other[x, y];
+                if (Math.Abs(p.R - q.R) > tolerance || Math.Abs(p.G - q.G) > tolerance || Math.Abs(p.B - q.B) > tolerance) count++;
+            }
+        }
+        return count;
+    }
+
     // Mean position of the pixels matching `test`, with how many there were and their brightest red, green, blue.
     public (double X, double Y, int Count, Color Max) Where(Func<Color, bool> test)
     {

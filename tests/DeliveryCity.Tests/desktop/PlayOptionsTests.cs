@@ -5,7 +5,8 @@ namespace DeliveryCity.Tests.Desktop;
 public sealed class PlayOptionsTests
 {
     [Theory]
-    [InlineData("", 1280, 720, AntiAliasing.Filter, null, false)]
+    [InlineData("", 1280, 720, AntiAliasing.FilterWhenStill, null, false)]
+    [InlineData("--aa filter", 1280, 720, AntiAliasing.Filter, null, false)]
     [InlineData("--size 1920x1080 --no-msaa", 1920, 1080, AntiAliasing.None, null, false)]
     [InlineData("--aa msaa --level city2 --size 800X600", 800, 600, AntiAliasing.Msaa4x, "city2", false)]
     [InlineData("--verbose --aa off --level city3", 1280, 720, AntiAliasing.None, "city3", true)]
@@ -23,7 +24,7 @@ public sealed class PlayOptionsTests
     [InlineData("--level", "--level needs a value")]
     [InlineData("--fast", "unknown option '--fast'")]
     [InlineData("--demo", "unknown option '--demo'")]
-    [InlineData("--aa fxaa", "--aa wants filter, msaa or off, not 'fxaa'")]
+    [InlineData("--aa fxaa", "--aa wants still, filter, msaa or off, not 'fxaa'")]
     [InlineData("--aa", "--aa needs a value")]
     public void Bad_options_are_refused_by_name(string args, string message)
     {

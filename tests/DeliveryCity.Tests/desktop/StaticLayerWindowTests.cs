@@ -60,7 +60,7 @@ public sealed class StaticLayerWindowTests(WindowFixture window)
                 var picture = Pixels.Render(w, h, Color.Black, () => kept.Draw(scene.Camera, w, h, keepStatic: true));
                 var fromLayer = kept.Stats.StaticFromLayer;
                 var reference = Pixels.Render(w, h, Color.Black, () => fresh.Draw(scene.Camera, w, h));
-                results.Add((fromLayer, Differing(picture, reference), w));
+                results.Add((fromLayer, picture.Differing(reference), w));
             }
             return results;
         });
@@ -94,19 +94,4 @@ public sealed class StaticLayerWindowTests(WindowFixture window)
         }
     }
 
-    // Pixels further than two levels from the reference in any channel.
-    private static int Differing(Pixels a, Pixels b)
-    {
-        var count = 0;
-        for (var y = 0; y < a.Height; y++)
-        {
-            for (var x = 0; x < a.Width; x++)
-            {
-                var p = a[x, y];
-                var q = b[x, y];
-                if (Math.Abs(p.R - q.R) > 2 || Math.Abs(p.G - q.G) > 2 || Math.Abs(p.B - q.B) > 2) count++;
-            }
-        }
-        return count;
-    }
 }
