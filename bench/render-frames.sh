@@ -2,9 +2,9 @@
 # Times rendered frames with shot: each scene at each size, three runs apiece, then the median of the runs' medians and
 # of their p99s. Needs a display; without one it starts its own Xvfb screen large enough for 1920x1080.
 #
-#   bench/render-frames.sh [--runs N] [--sizes "1280x720 1920x1080"] [--autoplay] [--aa filter|msaa|off] [--no-msaa]
+#   bench/render-frames.sh [--runs N] [--sizes "1280x720 1920x1080"] [--autoplay] [--aa still|filter|msaa|off] [--no-msaa]
 #
-# --aa picks shot's anti-aliasing (its default is the smoothing filter); --no-msaa is the older name of --aa off.
+# --aa picks shot's anti-aliasing (its default is the smoothing filter on frames whose camera holds still); --no-msaa is the older name of --aa off.
 #
 # Scenes: each shipped city idling, and city1 with five trucks driving while the sixth's route is drawn (a committed
 # script). With --autoplay (once shot has it) each city is played by the autoplayer instead of idling.
@@ -67,8 +67,8 @@ for entry in "${scenes[@]}"; do
         echo "shot failed: $name at $size" >&2
         exit 1
       fi
-      medians+=("$(sed -E 's/.*median ([0-9.]+) ms.*/\1/' <<<"$line")")
-      p99s+=("$(sed -E 's/.*p99 ([0-9.]+) ms.*/\1/' <<<"$line")")
+      medians+=("$(sed -E 's/^[^;]*median ([0-9.]+) ms.*/\1/' <<<"$line")")
+      p99s+=("$(sed -E 's/^[^;]*p99 ([0-9.]+) ms.*/\1/' <<<"$line")")
     done
     printf '%-32s %-10s %-26s %-26s %s / %s\n' "$name" "$size" "${medians[*]}" "${p99s[*]}" "$(median "${medians[@]}")" "$(median "${p99s[@]}")"
   done
