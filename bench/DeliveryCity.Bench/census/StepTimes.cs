@@ -6,8 +6,8 @@ using DeliveryCity.Platform.Ecs;
 namespace DeliveryCity.Bench.Census;
 
 // Where a schedule run of the driving city spends its time, step by step, at each truck count given: the step whose
-// cost grows faster than the trucks is the one that breaks linear scaling. A truck's frame costs more while it still
-// turns toward its crossing, so every count is timed over the same frames of the same trips, once the code is warm.
+// cost grows faster than the trucks is the one that breaks linear scaling. A truck's first frames cost more, while it
+// still turns toward its crossing, so every count is timed over the same frames of the same trips, once the code is warm.
 internal static class StepTimes
 {
     private const int LeadIn = 300;

@@ -5,10 +5,9 @@ using DeliveryCity.Bench.Delivery;
 
 namespace DeliveryCity.Bench.Census;
 
-// What a driving truck costs as its trip goes on. A truck's turn is cheap once it faces its crossing and dear while it
-// still turns, so a frame's cost per truck changes with the stage of the trip: counts compared at different stages
-// (different street spacings, different frames since the start) differ by that, not by their number of trucks. Every
-// count here drives the same street from its start and is timed over the same frames.
+// What a driving truck costs as its trips go on, every count on the same street and timed over the same frames: counts
+// timed at different stages (a different street, other frames since the start) would differ by what their trucks do
+// then, such as the turn toward the first crossing, instead of by their number.
 internal static class TripPhases
 {
     private const int Bucket = 250;
