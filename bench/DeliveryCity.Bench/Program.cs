@@ -13,6 +13,18 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "phases")
+        {
+            Environment.ExitCode = TripPhases.Run(args[1..]);
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "frames")
+        {
+            Environment.ExitCode = DrivingFrames.Run(args[1..]);
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "steps")
         {
             Environment.ExitCode = StepTimes.Run(args[1..]);

@@ -6,27 +6,28 @@ using DeliveryCity.Platform.Ecs;
 namespace DeliveryCity.Bench.Census;
 
 // Where a schedule run of the driving city spends its time, step by step, at each truck count given: the step whose
-// cost grows faster than the trucks is the one that breaks linear scaling.
+// cost grows faster than the trucks is the one that breaks linear scaling. A truck's first frames cost more, while it
+// still turns toward its crossing, so every count is timed over the same frames of the same trips, once the code is warm.
 internal static class StepTimes
 {
+    private const int LeadIn = 300;
     private const int Runs = 300;
 
     public static int Run(IReadOnlyList<string> args)
     {
         int[] counts = args.Count > 0 ? [.. args.Select(a => int.Parse(a, CultureInfo.InvariantCulture))] : [1_000, 10_000];
         var table = new List<(int Trucks, List<(string Step, double Micros)> Steps)>();
+        DrivingWarmUp.Run();
         foreach (var trucks in counts)
         {
-            // Warm for as many truck moves at every count, so the loops are compiled fully at each.
-            var warm = Math.Max(Runs, 3_000_000 / trucks);
             var heap = GC.GetTotalMemory(forceFullCollection: true);
             var city = DrivingCity.Start(trucks, 400_000);
             heap = GC.GetTotalMemory(forceFullCollection: true) - heap;
             var steps = city.Schedule.Steps;
             var ticks = new long[steps.Count];
-            for (var run = 0; run < warm + Runs; run++)
+            for (var run = 0; run < LeadIn + Runs; run++)
             {
-                var measured = run >= warm;
+                var measured = run >= LeadIn;
                 for (var s = 0; s < steps.Count; s++)
                 {
                     if (steps[s] is not IRunSystem system) continue;
