@@ -58,6 +58,9 @@ public sealed class GameView : IDisposable
         World.Draw(camera, width, height, keepStatic: smoothed);
         if (smoothed) _smoothing!.End();
         Smoothed = smoothed;
+        // The renderer's threads start on the filter's copy while the HUD is built; after a world drawn straight to
+        // the screen a flush here only splits the frame's work (measured: slower).
+        if (smoothed) DrawSubmit.Now();
         _hud.Draw(engine, width, height);
         if (Autoplay) AutoplayBadge.Draw(Text, width, height);
         if (paused) PauseOverlay.Draw(Text, width, height);
