@@ -116,7 +116,6 @@ public sealed class WorldRenderer : IDisposable
         WorldPass.Begin(view);
         _meshes.DrawShadows(_shadows, fromLayer ? null : _city.Shadows, registry.MeshRenderers);
         _meshes.DrawMoving(registry.MeshRenderers, _shader, view);
-        DrawSubmit.Now();
         _lines.Draw(registry.Lines, forward);
         _sprites.Draw(registry.Sprites, right, up, forward, time, billboards: false);
         _particles.Draw(registry.Particles);
