@@ -17,7 +17,7 @@ public sealed unsafe class StaticLayer : IDisposable
     private RenderTexture2D _texture;
     private StaticLayerKey? _held;
     private (int Width, int Height) _refused;
-    private uint _outer;
+    private RenderTexture2D _outer;
     private bool _capturing;
     private bool _disposed;
 
@@ -38,14 +38,12 @@ public sealed unsafe class StaticLayer : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_capturing) throw new InvalidOperationException("StaticLayer.BeginCapture called twice");
         if (!Supported || width <= 0 || height <= 0) return false;
-        Rlgl.DrawRenderBatchActive();
         // Asked before making the texture: loading one leaves the default framebuffer bound.
-        _outer = Rlgl.GetActiveFramebuffer();
-        var outer = Target(_outer);
+        _outer = CurrentTarget.Get();
         _held = null;
         if (!EnsureTexture(width, height))
         {
-            if (_outer != 0) Raylib.BeginTextureMode(outer);
+            if (_outer.Id != 0) Raylib.BeginTextureMode(_outer);
             return false;
         }
         Raylib.BeginTextureMode(_texture);
@@ -59,7 +57,8 @@ public sealed unsafe class StaticLayer : IDisposable
         if (!_capturing) throw new InvalidOperationException("StaticLayer.EndCapture without BeginCapture");
         _capturing = false;
         Raylib.EndTextureMode();
-        if (_outer != 0) Raylib.BeginTextureMode(Target(_outer));
+        // Entered with the size asked at BeginCapture: after EndTextureMode raylib reports the window's.
+        if (_outer.Id != 0) Raylib.BeginTextureMode(_outer);
         _held = key;
     }
 
@@ -77,9 +76,6 @@ public sealed unsafe class StaticLayer : IDisposable
         ((delegate* unmanaged<uint, uint, void>)*GlEntryPoints.BindFramebuffer)(ReadFramebuffer, current);
     }
 
-    // The picture no longer stands for anything (the city was baked again, say).
-    public void Forget() => _held = null;
-
     public void Dispose()
     {
         if (_disposed) return;
@@ -88,12 +84,6 @@ public sealed unsafe class StaticLayer : IDisposable
         _texture = default;
         _held = null;
     }
-
-    private static RenderTexture2D Target(uint id) => new()
-    {
-        Id = id,
-        Texture = new Texture2D { Width = Rlgl.GetFramebufferWidth(), Height = Rlgl.GetFramebufferHeight() },
-    };
 
     private bool EnsureTexture(int width, int height)
     {

@@ -45,12 +45,7 @@ public sealed class SmoothingPass : IDisposable
         if (!Available || width <= 0 || height <= 0) return false;
         // The caller may be drawing into a texture of its own (tests do); End goes back to it. Ask before making
         // our texture: loading a render texture leaves the default framebuffer bound.
-        Rlgl.DrawRenderBatchActive();
-        _outer = new RenderTexture2D
-        {
-            Id = Rlgl.GetActiveFramebuffer(),
-            Texture = new Texture2D { Width = Rlgl.GetFramebufferWidth(), Height = Rlgl.GetFramebufferHeight() },
-        };
+        _outer = CurrentTarget.Get();
         if (!EnsureTarget(width, height))
         {
             if (_outer.Id != 0) Raylib.BeginTextureMode(_outer);
