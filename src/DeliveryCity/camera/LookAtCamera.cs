@@ -8,10 +8,10 @@ public sealed class LookAtCamera : Behaviour
 {
     private Camera? targetCamera;
 
-    protected internal override void Start() => targetCamera = CameraBrain.Of(Engine).MainCamera;
+    protected override void Start() => targetCamera = CameraBrain.Of(Engine).MainCamera;
 
     // After the cameras have moved, so the turn is this frame's and not the last one's.
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (targetCamera is not { IsDestroyed: false } camera)
             return;

@@ -15,7 +15,7 @@ public sealed class RotateScript : Behaviour
     public RotateSpace RotateSpace = RotateSpace.World;
     public float Speed;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var step = Speed * Engine.Clock.DeltaTime;
         var turn = Rotations.Euler(Angle(X, ReverseX, step), Angle(Y, ReverseY, step), Angle(Z, ReverseZ, step));

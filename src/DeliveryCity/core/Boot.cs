@@ -8,7 +8,7 @@ public sealed class Boot : Behaviour
 {
     public StaticData StaticData = null!;
 
-    protected internal override void Start() => StartRoutine(Run());
+    protected override void Start() => StartRoutine(Run());
 
     private IEnumerator Run()
     {

@@ -17,7 +17,7 @@ public sealed class FpsCounter : Behaviour
     private string? _shown;
     private float _shownRate;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Engine.Clock.SmoothDeltaTime;
         if (timer > 0f)

@@ -20,7 +20,7 @@ public sealed class Game : Behaviour
     // Awake and update before every other behaviour, so the level is bound before anything else starts.
     public override int ExecutionOrder => -10000;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _world = new World();
         _systems = new SystemSchedule(_world);
@@ -49,10 +49,10 @@ public sealed class Game : Behaviour
         _systems.Init();
     }
 
-    protected internal override void Update() => _systems?.Run();
+    protected override void Update() => _systems?.Run();
 
     // The slots keep their values: the World slot holds the destroyed world until the next level fills it.
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_systems is null)
             return;

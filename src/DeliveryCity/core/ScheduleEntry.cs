@@ -2,12 +2,12 @@ using DeliveryCity.Platform.Ecs;
 
 namespace DeliveryCity.Core;
 
-// One place of the game's schedule: a system, a one-frame clear point, or a system not written yet.
+// One place of the game's schedule: a system or a one-frame clear point.
 public sealed class ScheduleEntry
 {
     private readonly Action<SystemSchedule> _addTo;
 
-    private ScheduleEntry(ScheduleEntryKind kind, string name, Type? type, Action<SystemSchedule> addTo)
+    private ScheduleEntry(ScheduleEntryKind kind, string name, Type type, Action<SystemSchedule> addTo)
     {
         Kind = kind;
         Name = name;
@@ -20,18 +20,14 @@ public sealed class ScheduleEntry
     // The system's class name, or the cleared component's.
     public string Name { get; }
 
-    // The system class or the cleared component; null while pending.
-    public Type? Type { get; }
+    // The system class or the cleared component.
+    public Type Type { get; }
 
     public static ScheduleEntry System<T>() where T : ISystem, new() =>
         new(ScheduleEntryKind.System, typeof(T).Name, typeof(T), static s => s.Add(new T()));
 
     public static ScheduleEntry Clear<T>() where T : struct =>
         new(ScheduleEntryKind.Clear, typeof(T).Name, typeof(T), static s => s.OneFrame<T>());
-
-    // Holds a system's place until it is written; it adds nothing to the schedule.
-    public static ScheduleEntry Pending(string systemName) =>
-        new(ScheduleEntryKind.Pending, systemName, null, static _ => { });
 
     public void AddTo(SystemSchedule schedule) => _addTo(schedule);
 

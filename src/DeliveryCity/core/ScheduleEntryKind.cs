@@ -3,6 +3,5 @@ namespace DeliveryCity.Core;
 public enum ScheduleEntryKind
 {
     System,
-    Pending,
     Clear,
 }

@@ -20,7 +20,7 @@ public sealed class SoundManager : Behaviour
     public void PlayOneShot(AudioClip? clip, float volume) => ChannelTwo.PlayOneShot(clip, volume);
 
     // A second manager never replaces a live one, but it survives scene loads all the same.
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance(Engine) is null)
             Engine.Services.Set(this);

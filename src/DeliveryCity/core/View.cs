@@ -22,7 +22,7 @@ public abstract class View : Behaviour
     public abstract void ExpandEntity(Entity entity);
 
     // Views switched on after level start bind themselves here; the level start binds every other one first.
-    protected internal sealed override void Start()
+    protected sealed override void Start()
     {
         if (World is null && Engine.Services.Get<World>() is { IsAlive: true } world)
             Init(world);

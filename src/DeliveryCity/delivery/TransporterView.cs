@@ -114,8 +114,10 @@ public sealed class TransporterView : View
         label.SetActive(false);
     }
 
+    protected override void OnTriggerEnter(Collider other) => TouchedBy(other);
+
     // Only a shown obstacle place hurts; its own side of the contact (the damage count) is the place's business.
-    protected internal override void OnTriggerEnter(Collider other)
+    internal void TouchedBy(Collider other)
     {
         ArgumentNullException.ThrowIfNull(other);
         if (other.SceneObject.GetBehaviour<ObstacleView>() is not { } obstacle || !obstacle.Entity.Has<ActivatedFlag>())

@@ -21,7 +21,7 @@ public sealed class UITransporter : Behaviour
     {
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         closeBtn.OnClick.AddListener(Hide);
         startRouteBtn.OnClick.AddListener(StartRoute);

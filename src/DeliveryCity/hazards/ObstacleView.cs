@@ -75,7 +75,7 @@ public sealed class ObstacleView : View
             StopMarkerSprite.Enabled = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_appearing is null)
             return;
@@ -93,7 +93,7 @@ public sealed class ObstacleView : View
             SetAppearScale(EaseFunctions.Evaluate(Ease.OutBack, _appearTime / AppearSeconds));
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         ArgumentNullException.ThrowIfNull(other);
         if (other.SceneObject.GetBehaviour<TransporterView>() is not { } truck)

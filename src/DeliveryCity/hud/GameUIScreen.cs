@@ -78,14 +78,14 @@ public sealed class GameUIScreen : UIScreen
 
     public void UpdateFreeCars(int count) => FreeCarsText.SetTextAnimated(NumberLabels.Of(count));
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _started = true;
         StartRoutine(WireButtons());
     }
 
     // Routines end when the screen is hidden; one hidden before its buttons were wired tries again when shown.
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_started && !_wired) StartRoutine(WireButtons());
     }

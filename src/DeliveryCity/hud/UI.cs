@@ -19,7 +19,7 @@ public sealed class UI : Behaviour
     }
 
     // Kept from creation on, so a scene load asked for in the frame the root was made can't take it along.
-    protected internal override void Awake() => Engine.DontDestroyOnLoad(SceneObject);
+    protected override void Awake() => Engine.DontDestroyOnLoad(SceneObject);
 
-    protected internal override void Start() => EventSystem.SetActive(HudModule.IsEventDispatcherPresent(Engine));
+    protected override void Start() => EventSystem.SetActive(HudModule.IsEventDispatcherPresent(Engine));
 }

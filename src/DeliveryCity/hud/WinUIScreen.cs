@@ -21,5 +21,5 @@ public sealed class WinUIScreen : UIScreen
         services.Get<World>()?.SendEvent<HideWinScreenEvent>();
     }
 
-    protected internal override void Start() => ContinueButton.OnClick.AddListener(OnContinueButtonClick);
+    protected override void Start() => ContinueButton.OnClick.AddListener(OnContinueButtonClick);
 }

@@ -6,7 +6,7 @@ namespace DeliveryCity.Orders;
 // Passes the trigger contacts of a shop's child volume to the shop, for colliders whose object is named as a car.
 public sealed class ChildTriggerEnter : Behaviour
 {
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         ArgumentNullException.ThrowIfNull(other);
         if (!other.SceneObject.Name.Contains("car", StringComparison.OrdinalIgnoreCase))

@@ -41,7 +41,7 @@ public sealed class ProductReceiverView : View
 
     public void TriggerCarNear(Collider other) => CarNear(other);
 
-    protected internal override void OnTriggerEnter(Collider other) => CarNear(other);
+    protected override void OnTriggerEnter(Collider other) => CarNear(other);
 
     private static TransporterView? TruckOf(SceneObject hit)
     {

@@ -8,7 +8,6 @@ using DeliveryCity.Platform.Maths;
 using DeliveryCity.Platform.Physics;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Roads;
-using DeliveryCity.Tests.Platform.Physics;
 
 namespace DeliveryCity.Tests.Content;
 
@@ -96,8 +95,8 @@ public class CityGeometryTests
         var journal = new List<string>();
         var shop = city.App.Find<ProductReceiverView>()[0].SceneObject;
         var place = city.App.Find<ObstacleView>()[0].SceneObject;
-        shop.AddBehaviour(new ContactProbe { Journal = journal, Tag = "shop" });
-        place.AddBehaviour(new ContactProbe { Journal = journal, Tag = "place" });
+        shop.AddBehaviour(new EnterJournal { Journal = journal, Tag = "shop" });
+        place.AddBehaviour(new EnterJournal { Journal = journal, Tag = "place" });
         var truck = city.App.Find<TransporterView>()[0].SceneObject;
         city.App.Frame(1f / 60f);
 
@@ -107,7 +106,7 @@ public class CityGeometryTests
             city.App.Frame(1f / 60f);
         }
 
-        Assert.Equal(["shop<" + truck.Name, "place<" + truck.Name], journal.Select(l => l[(l.IndexOf(':', StringComparison.Ordinal) + 1)..]));
+        Assert.Equal(["shop<" + truck.Name, "place<" + truck.Name], journal);
     }
 
     // A shop's child trigger passes a contact on only when the other object's name holds "car".

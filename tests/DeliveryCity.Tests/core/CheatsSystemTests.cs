@@ -30,7 +30,7 @@ public class CheatsSystemTests
     {
         public SystemSchedule Schedule = null!;
 
-        protected internal override void Update() => Schedule.Run();
+        protected override void Update() => Schedule.Run();
     }
 
     private sealed class Recorder(List<string> seen) : IRunSystem

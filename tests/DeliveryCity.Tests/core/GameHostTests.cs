@@ -205,7 +205,7 @@ public class GameHostTests
 
         public string Tag { get; init; } = "";
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             var services = Engine.Services;
             var filled = new[]

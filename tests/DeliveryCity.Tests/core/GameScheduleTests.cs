@@ -57,24 +57,18 @@ public class GameScheduleTests
 
         GameSchedule.AddTo(schedule);
 
-        var expected = GameSchedule.Entries.Where(e => e.Kind != ScheduleEntryKind.Pending).Select(e => e.Type);
+        var expected = GameSchedule.Entries.Select(e => e.Type);
         var built = schedule.Steps.Select(s => s is OneFrameClearPoint clear ? clear.ComponentType : s.GetType());
         Assert.Equal(expected, built);
     }
 
     [Fact]
-    public void Every_written_system_is_named_after_its_class_and_a_pending_place_adds_nothing()
+    public void Every_system_is_named_after_its_class()
     {
         foreach (var entry in GameSchedule.Entries)
         {
             if (entry.Kind == ScheduleEntryKind.System)
-                Assert.Equal(entry.Type!.Name, entry.Name);
-            if (entry.Kind == ScheduleEntryKind.Pending)
-            {
-                var schedule = new SystemSchedule(new World());
-                entry.AddTo(schedule);
-                Assert.Empty(schedule.Steps);
-            }
+                Assert.Equal(entry.Type.Name, entry.Name);
         }
     }
 

@@ -21,5 +21,5 @@ internal sealed class ScheduleHost : Behaviour
         return host;
     }
 
-    protected internal override void Update() => Schedule.Run();
+    protected override void Update() => Schedule.Run();
 }

@@ -8,5 +8,5 @@ internal sealed class FixtureScheduleHost : Behaviour
 {
     public SystemSchedule Schedule { get; set; } = null!;
 
-    protected internal override void Update() => Schedule.Run();
+    protected override void Update() => Schedule.Run();
 }

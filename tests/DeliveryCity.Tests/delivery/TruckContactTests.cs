@@ -21,7 +21,7 @@ public class TruckContactTests
         truck.UpdateProdCount(load);
         var place = Obstacle(scene, damage, shown);
 
-        truck.OnTriggerEnter(place);
+        truck.TouchedBy(place);
 
         Assert.Equal(loadAfter, truck.CarryProducts);
         Assert.Equal(label, truck.LoadUIText.Text);
@@ -40,7 +40,7 @@ public class TruckContactTests
         var truck = scene.Truck(0, 0);
         truck.UpdateProdCount(10);
 
-        truck.OnTriggerEnter(scene.Truck(0, 1).SceneObject.AddBehaviour<BoxCollider>());
+        truck.TouchedBy(scene.Truck(0, 1).SceneObject.AddBehaviour<BoxCollider>());
 
         Assert.Equal(10, truck.CarryProducts);
         Assert.Equal(0, truck.Animator.FiredTriggers);

@@ -175,6 +175,6 @@ internal sealed class HazardScene
     {
         public SystemSchedule Schedule = null!;
 
-        protected internal override void Update() => Schedule.Run();
+        protected override void Update() => Schedule.Run();
     }
 }

@@ -97,7 +97,7 @@ public class ScreenTests
     {
         public UI? Ui;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Ui is not null) return;
             Ui = Engine.Instantiate(HudTemplate.Create()).GetBehaviour<UI>();

@@ -76,5 +76,5 @@ internal sealed class OrderShops : Behaviour
         shop.Entity.Del<WaitForDelivery>();
     }
 
-    protected internal override void Update() => _schedule.Run();
+    protected override void Update() => _schedule.Run();
 }

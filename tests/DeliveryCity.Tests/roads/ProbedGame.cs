@@ -27,7 +27,7 @@ internal sealed class ProbedGame : Behaviour
 
     public override int ExecutionOrder => -10000;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         World = new World();
         Schedule = new SystemSchedule(World);
@@ -53,9 +53,9 @@ internal sealed class ProbedGame : Behaviour
         Schedule.Init();
     }
 
-    protected internal override void Update() => Schedule.Run();
+    protected override void Update() => Schedule.Run();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         Schedule.Destroy();
         World.Destroy();

@@ -1,6 +1,5 @@
 using DeliveryCity.Core.Content;
 using DeliveryCity.Platform.Content;
-using DeliveryCity.Tests.Platform.Content;
 
 namespace DeliveryCity.Tests.Core.Content;
 
@@ -72,7 +71,7 @@ public class GameSceneChecksTests
     private static List<ContentError> Run(string objects)
     {
         var errors = new List<ContentError>();
-        var scene = SceneFile.ParseScene(ContentFixtures.File, "{ \"objects\": [" + objects + "] }", errors);
+        var scene = SceneFile.ParseScene("content/levels/fixture.json", "{ \"objects\": [" + objects + "] }", errors);
         Assert.Empty(errors);
         foreach (var check in GameSceneChecks.All) check.Check(scene!, errors);
         return errors;

@@ -16,7 +16,11 @@ public sealed class Template(string name, Func<Engine, SceneObject> build, Func<
     /// </summary>
     public bool Holds(Type type) => holds?.Invoke(type) ?? true;
 
-    internal SceneObject Build(Engine engine) => build(engine);
+    /// <summary>
+    /// Runs the builder alone: the tree is made, nothing awakes. Instantiating goes through the engine, which wakes
+    /// the tree; a template that wraps another builds the inner one with this.
+    /// </summary>
+    public SceneObject Build(Engine engine) => build(engine);
 
     /// <inheritdoc />
     public override string ToString() => Name;

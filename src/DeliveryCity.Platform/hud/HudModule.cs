@@ -103,7 +103,8 @@ public sealed class HudModule
         return HitTest(screenPoint);
     }
 
-    internal static Behaviour? HandlerOf(RectTransform? hit)
+    /// <summary>The enabled button or interactable slider that a press on <paramref name="hit"/> goes to, or null.</summary>
+    public static Behaviour? HandlerOf(RectTransform? hit)
     {
         for (var o = hit?.SceneObject; o is not null; o = o.Parent)
         {

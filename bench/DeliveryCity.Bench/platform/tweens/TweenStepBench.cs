@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Platform.Tweens;
 
-namespace DeliveryCity.Bench.Tweens;
+namespace DeliveryCity.Bench.Platform.Tweens;
 
 /// <summary>One tween step with many running tweens: the per-frame cost and its allocation.</summary>
 [MemoryDiagnoser]

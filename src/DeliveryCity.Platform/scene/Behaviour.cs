@@ -38,7 +38,8 @@ public abstract class Behaviour
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool WasEnabledAndActive { get; set; }
-    internal bool IsDestroyed { get; set; }
+    /// <summary>True once the behaviour has been destroyed, on its own or with its object.</summary>
+    public bool IsDestroyed { get; internal set; }
 
     /// <summary>Destroy was asked for this behaviour; it goes at the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using DeliveryCity.Platform.Physics;
 using DeliveryCity.Platform.Scene;
 
-namespace DeliveryCity.Bench.Physics;
+namespace DeliveryCity.Bench.Platform.Physics;
 
 /// <summary>Queries and one contact step over a city-sized scatter of 500 colliders.</summary>
 [MemoryDiagnoser]
