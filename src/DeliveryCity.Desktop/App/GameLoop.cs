@@ -4,6 +4,7 @@ using DeliveryCity.Autoplay;
 using DeliveryCity.Desktop.Audio;
 using DeliveryCity.Desktop.Input;
 using DeliveryCity.Platform.Audio;
+using DeliveryCity.Platform.Input;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.App;
@@ -75,15 +76,16 @@ public static class GameLoop
         clock.Start();
         while (!window.CloseRequested)
         {
-            if (IsAltEnter()) window.ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.F5)) input.Enabled = !input.Enabled;
-            var run = pause.Update(Raylib.IsKeyPressed(KeyboardKey.Escape), window.Focused, Raylib.IsMouseButtonPressed(MouseButton.Left));
+            player.BeginFrame();
+            if (IsAltEnter(player)) window.ToggleFullscreen();
+            if (player.KeyPressed(Key.F5)) input.Enabled = !input.Enabled;
+            var run = pause.Update(player.KeyPressed(Key.Escape), window.Focused, player.PrimaryPressed);
             if (pause.Paused) clock.Stop();
             else clock.Start();
             if (run && input.Enabled) autoplayer.BeforeFrame();
             // A running frame reads M through the game's input; a held frame must read it here.
             if (run) app.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
-            else if (Raylib.IsKeyPressed(KeyboardKey.M)) mute.Toggle();
+            else if (player.KeyPressed(Key.M)) mute.Toggle();
             // Boot loads the stored level a frame in, and the engine may fail a scene load later: either leaves
             // nothing to play.
             if (faults.Report(errors) is { } exit) return exit;
@@ -95,7 +97,6 @@ public static class GameLoop
         return 0;
     }
 
-    private static bool IsAltEnter() =>
-        (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
-        && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+    private static bool IsAltEnter(RaylibInputSource keys) =>
+        (keys.KeyHeld(Key.LeftAlt) || keys.KeyHeld(Key.RightAlt)) && keys.KeyPressed(Key.Enter);
 }

@@ -6,24 +6,58 @@ namespace DeliveryCity.Desktop.Input;
 
 // The window's mouse, wheel, touchscreen and keyboard as the game's input; the translation itself lives in
 // PointerTranslator so it can be tested without a window.
+//
+// BeginFrame takes the frame's snapshot once, right after the window's events were polled; the desktop's own keys
+// (pause, full screen, mute) and the game's input both read that one snapshot, so a key is seen alike by both.
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
     [
         (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.G, KeyboardKey.G), (Key.J, KeyboardKey.J),
         (Key.M, KeyboardKey.M), (Key.S, KeyboardKey.S), (Key.T, KeyboardKey.T), (Key.W, KeyboardKey.W),
-        (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12), (Key.Escape, KeyboardKey.Escape),
-        (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter), (Key.Space, KeyboardKey.Space),
+        (Key.Q, KeyboardKey.Q),
+        (Key.F1, KeyboardKey.F1), (Key.F5, KeyboardKey.F5), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Space, KeyboardKey.Space), (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Plus, KeyboardKey.Equal), (Key.Plus, KeyboardKey.KpAdd),
+        (Key.Minus, KeyboardKey.Minus), (Key.Minus, KeyboardKey.KpSubtract),
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
     ];
 
     private const int MaxTouches = 10;
 
     private readonly PointerTranslator _translator = new();
     private readonly TouchPoint[] _touches = new TouchPoint[MaxTouches];
+    private readonly HashSet<Key> _pressed = [];
+    private readonly HashSet<Key> _held = [];
+    private bool _primaryPressed;
 
     // The button now down is not the player's (it resumed from pause): no touch until it is released.
     public void SwallowPress() => _translator.SwallowPress();
+
+    // Whether the key went down since the last frame.
+    public bool KeyPressed(Key key) => _pressed.Contains(key);
+
+    // Whether the key is held now (or went down since the last frame).
+    public bool KeyHeld(Key key) => _held.Contains(key) || _pressed.Contains(key);
+
+    // Whether the primary mouse button went down since the last frame.
+    public bool PrimaryPressed => _primaryPressed;
+
+    // Takes this frame's keys and buttons; call once a frame, after the window's events were polled.
+    public void BeginFrame()
+    {
+        _pressed.Clear();
+        _held.Clear();
+        foreach (var (key, raylibKey) in Keys)
+        {
+            if (Raylib.IsKeyPressed(raylibKey)) _pressed.Add(key);
+            if (Raylib.IsKeyDown(raylibKey)) _held.Add(key);
+        }
+        _primaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+    }
 
     public void Fill(InputState state, int frame)
     {
@@ -39,16 +73,14 @@ public sealed class RaylibInputSource : IInputSource
         var mouse = new MouseSample(
             Raylib.GetMousePosition() * toRender,
             Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            _primaryPressed,
             Raylib.GetMouseWheelMove());
         var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
         for (var i = 0; i < count; i++) _touches[i] = new TouchPoint(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i) * toRender);
         _translator.Translate(mouse, _touches.AsSpan(0, count), height, state);
 
-        foreach (var (key, raylibKey) in Keys)
-        {
-            if (Raylib.IsKeyPressed(raylibKey)) state.PressKey(key);
-        }
+        foreach (var key in _pressed) state.PressKey(key);
+        foreach (var key in _held) state.HoldKey(key);
     }
 
     private static Vector2 RenderScale(int renderWidth, int renderHeight)

@@ -7,6 +7,7 @@ public sealed class InputState
 {
     private readonly List<Touch> _touches = [];
     private readonly HashSet<Key> _keysDown = [];
+    private readonly HashSet<Key> _keysHeld = [];
 
     /// <summary>This frame's touches (the mouse acts as finger 0 on the desktop).</summary>
     public IReadOnlyList<Touch> Touches => _touches;
@@ -38,11 +39,15 @@ public sealed class InputState
     /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
+    /// <summary>Whether <paramref name="key"/> is held in this frame (a key that went down this frame counts as held).</summary>
+    public bool GetKey(Key key) => _keysHeld.Contains(key) || _keysDown.Contains(key);
+
     /// <summary>Starts a new frame: no touches, no keys, nothing pressed or held; the pointer and screen stay.</summary>
     public void Clear()
     {
         _touches.Clear();
         _keysDown.Clear();
+        _keysHeld.Clear();
         PrimaryButtonDown = false;
         PrimaryButtonHeld = false;
     }
@@ -52,4 +57,7 @@ public sealed class InputState
 
     /// <summary>Marks a key as gone down this frame.</summary>
     public void PressKey(Key key) => _keysDown.Add(key);
+
+    /// <summary>Marks a key as held in this frame.</summary>
+    public void HoldKey(Key key) => _keysHeld.Add(key);
 }

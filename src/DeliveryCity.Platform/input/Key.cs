@@ -8,4 +8,11 @@ public enum Key
     A, D, G, J, M, S, T, W,
     F11, F12,
     Escape, Enter, Space, LeftAlt, RightAlt,
+    Backspace, Q, F1, F5,
+    /// <summary>Zoom in: the plus key, the equals key it shares on most layouts, or the keypad's plus.</summary>
+    Plus,
+    /// <summary>Zoom out: the minus key or the keypad's minus.</summary>
+    Minus,
+    Left, Right, Up, Down,
+    LeftControl, RightControl,
 }
