@@ -64,6 +64,7 @@ public sealed class GameView : IDisposable
         _hud.Draw(engine, width, height);
         if (Autoplay) AutoplayBadge.Draw(Text, width, height);
         if (paused) PauseOverlay.Draw(Text, width, height);
+        PointerCursor.Show(engine, !paused && World.Hover.IsPressable);
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DeliveryCity.Desktop.Rendering;
 using DeliveryCity.Platform.Drawing;
+using DeliveryCity.Platform.Scene;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.World;
@@ -17,8 +18,10 @@ internal sealed class SpritePainter : IDisposable
 
     public int Drawn { get; private set; }
 
-    // Call inside a world pass; `billboards` picks which group is drawn.
-    public void Draw(DrawList<SpriteRenderer> sprites, Vector3 cameraRight, Vector3 cameraUp, Vector3 cameraForward, float time, bool billboards)
+    // Call inside a world pass; `billboards` picks which group is drawn. The sprites of `grown` and of its children
+    // (the pointer's garage or crossing) are drawn bigger.
+    public void Draw(DrawList<SpriteRenderer> sprites, Vector3 cameraRight, Vector3 cameraUp, Vector3 cameraForward, float time, bool billboards,
+        SceneObject? grown = null)
     {
         _nextMarker ??= _library.Get("marker-next");
         if (!billboards) Drawn = 0;
@@ -36,6 +39,7 @@ internal sealed class SpritePainter : IDisposable
             var scale = Vector3.Abs(obj.LossyScale);
             var size = sprite.Size;
             if (ReferenceEquals(mesh, _nextMarker)) size *= pulse;
+            if (grown is not null && (ReferenceEquals(obj, grown) || ReferenceEquals(obj.Parent, grown))) size *= HoverHighlight.Grow;
             var p = obj.Position;
             Matrix4x4 m;
             switch (sprite.Facing)

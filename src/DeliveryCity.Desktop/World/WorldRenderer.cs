@@ -6,6 +6,7 @@ using DeliveryCity.Desktop.Text;
 using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Drawing;
 using DeliveryCity.Platform.Scene;
+using DeliveryCity.Roads;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.World;
@@ -26,6 +27,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly LinePainter _lines = new();
     private readonly ParticlePainter _particles;
     private readonly LabelPainter _labels;
+    private readonly HoverHighlight _hover;
     private readonly StaticLayer _layer;
     private readonly List<Camera> _cameras = [];
     private readonly List<VirtualCamera> _virtualCameras = [];
@@ -52,6 +54,7 @@ public sealed class WorldRenderer : IDisposable
         _sprites = new SpritePainter(Sprites);
         _particles = new ParticlePainter(Lighting);
         _labels = new LabelPainter(fonts);
+        _hover = new HoverHighlight(Sprites);
         _layer = new StaticLayer(log);
     }
 
@@ -64,6 +67,9 @@ public sealed class WorldRenderer : IDisposable
     public SpriteLibrary Sprites { get; }
 
     public WorldStats Stats { get; private set; }
+
+    // What the pointer was over in the last frame drawn, by the tap's own rules.
+    public HoverTarget Hover { get; private set; }
 
     // Bakes the static city of the engine's loaded scene (Draw calls it itself when that scene or its static
     // meshes change).
@@ -86,6 +92,7 @@ public sealed class WorldRenderer : IDisposable
         if (_disposed) throw new ObjectDisposedException(nameof(WorldRenderer));
         if (camera is null || camera.SceneObject.IsDestroyed || width <= 0 || height <= 0)
         {
+            Hover = HoverTarget.Nothing;
             FrameClear.Clear(Sky);
             return;
         }
@@ -113,13 +120,16 @@ public sealed class WorldRenderer : IDisposable
             DrawStatic(camera, view, position);
             DrawSubmit.Now();
         }
+        Hover = PointerHover.Now(engine);
+        var grown = Hover.CityTarget;
         WorldPass.Begin(view);
         _meshes.DrawShadows(_shadows, fromLayer ? null : _city.Shadows, registry.MeshRenderers);
         _meshes.DrawMoving(registry.MeshRenderers, _shader, view);
         _lines.Draw(registry.Lines, forward);
-        _sprites.Draw(registry.Sprites, right, up, forward, time, billboards: false);
+        _hover.Draw(Hover, time);
+        _sprites.Draw(registry.Sprites, right, up, forward, time, billboards: false, grown);
         _particles.Draw(registry.Particles);
-        _sprites.Draw(registry.Sprites, right, up, forward, time, billboards: true);
+        _sprites.Draw(registry.Sprites, right, up, forward, time, billboards: true, grown);
         WorldPass.End();
         _labels.Draw(registry.Labels, camera, view, new Vector2(width, height));
 
@@ -133,6 +143,7 @@ public sealed class WorldRenderer : IDisposable
         _disposed = true;
         _city.Dispose();
         _labels.Dispose();
+        _hover.Dispose();
         _layer.Dispose();
         _shapes.Dispose();
         _shadows.Dispose();

@@ -32,7 +32,20 @@ public sealed class TransporterView : View
     public WorldLabel DamageText = null!;
     public WorldLabel x2Text = null!;
     public bool IsBusy;
-    public int connectedShops;
+
+    // The number of shop legs of the trip, which multiplies its pay; the bonus badge follows it whoever sets it,
+    // so a truck emptied at home shows none.
+    public int connectedShops
+    {
+        get => _connectedShops;
+        set
+        {
+            _connectedShops = value;
+            RefreshBadge();
+        }
+    }
+
+    private int _connectedShops;
 
     // Made once, so a knock makes no closure.
     private readonly Action _endDamageRise;
@@ -56,9 +69,18 @@ public sealed class TransporterView : View
     public void UpdateProdCount(int value)
     {
         CarryProducts = Math.Max(0, value);
-        x2Text.SceneObject.SetActive(connectedShops > 1);
-        x2Text.Text = "x2";
+        RefreshBadge();
         LoadUIText.Text = NumberLabels.Of(value);
+    }
+
+    // The badge names the real multiplier and shows from two shop legs on.
+    private void RefreshBadge()
+    {
+        // The level sets the count before it may have set the badge.
+        if (x2Text is null)
+            return;
+        x2Text.SceneObject.SetActive(BonusLabels.Shows(_connectedShops));
+        x2Text.Text = BonusLabels.Badge(_connectedShops);
     }
 
     // Home again: counted at home and emptied at once, then turned and driven into the parking place. The load label

@@ -30,13 +30,9 @@ public sealed class ObstacleView : View
     private Vector3 _modelScale;
     private Vector3 _stopScale;
     private float _appearTime;
-    private bool _growing;
 
-    // The model that is shown but still growing, or waiting for the vehicle standing in the place to leave.
+    // The model that is shown but still growing.
     public SceneObject? Appearing => _appearing;
-
-    // A shown model waits while a vehicle stands in the place, so it never pops up under one.
-    public bool IsWaitingToAppear => _appearing is not null && !_growing;
 
     public override void ExpandEntity(Entity entity)
     {
@@ -45,7 +41,8 @@ public sealed class ObstacleView : View
         entity.Get<TransformRef>().Value = SceneObject;
     }
 
-    // Shows one model with its stop sign; the model grows into view once the place is clear.
+    // Shows one model with its stop sign, growing into view at once: a shown place hurts from its first frame, so it
+    // must never wait unseen (under a car standing in it, say) while a truck can drive into it.
     public void Show(SceneObject model)
     {
         ArgumentNullException.ThrowIfNull(model);
@@ -58,10 +55,8 @@ public sealed class ObstacleView : View
         _modelScale = model.LocalScale;
         _stopScale = StopObject?.LocalScale ?? Vector3.One;
         _appearTime = 0f;
-        _growing = false;
         SetAppearScale(0f);
-        if (!IsOccupied())
-            StartGrowing();
+        ObstacleAppearParticle?.Play();
     }
 
     // Hides every model and the stop sign.
@@ -79,13 +74,6 @@ public sealed class ObstacleView : View
     {
         if (_appearing is null)
             return;
-        if (!_growing)
-        {
-            if (IsOccupied())
-                return;
-            StartGrowing();
-        }
-
         _appearTime += Engine.Clock.DeltaTime;
         if (_appearTime >= AppearSeconds)
             FinishAppear();
@@ -101,19 +89,10 @@ public sealed class ObstacleView : View
         if (World is null || !Entity.IsAlive() || !Entity.Has<ActivatedFlag>() || !truck.Entity.IsAlive())
             return;
         truck.Entity.Get<Damaged>().Value += damage;
-        // Whatever the truck ran into must be seen at once.
-        if (_appearing is not null && !_growing)
-            StartGrowing();
     }
 
     private SceneObject? StopObject =>
         StopMarkerSprite is { } sprite && sprite.SceneObject != SceneObject ? sprite.SceneObject : null;
-
-    private void StartGrowing()
-    {
-        _growing = true;
-        ObstacleAppearParticle?.Play();
-    }
 
     // Puts a model that is still appearing at its full size.
     private void FinishAppear()
@@ -122,7 +101,6 @@ public sealed class ObstacleView : View
             return;
         SetAppearScale(1f);
         _appearing = null;
-        _growing = false;
     }
 
     private void SetAppearScale(float progress)
@@ -134,23 +112,5 @@ public sealed class ObstacleView : View
             model.LocalScale = _modelScale * factor;
         if (StopObject is { } stop)
             stop.LocalScale = _stopScale * factor;
-    }
-
-    // A vehicle whose box overlaps the place's own box stands in it.
-    private bool IsOccupied()
-    {
-        var own = GetBehaviour<Collider>();
-        if (own is null || !own.IsActiveAndEnabled)
-            return false;
-        var place = own.Bounds;
-        var colliders = PhysicsWorld.Of(Engine).Colliders;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var collider = colliders[i];
-            if (collider.SceneObject.Layer == Layers.Vehicle && !collider.IsTrigger && collider.Bounds.Intersects(place))
-                return true;
-        }
-
-        return false;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
+using DeliveryCity.Delivery;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
@@ -47,6 +48,15 @@ public sealed class GameUIScreen : UIScreen
         CreatePathButton.SceneObject.SetActive(true);
         CancelBuildPathButton.SceneObject.SetActive(true);
         GarageButtonsAnimator.SetTrigger("Hide");
+    }
+
+    // The bonus note names the route's real multiplier ("x3 bonus!"); it shows from two shop legs on.
+    public void ShowBonus(int shopLegs)
+    {
+        var shows = BonusLabels.Shows(shopLegs);
+        if (shows && x2BonusText.GetBehaviourInChildren<Text>(includeInactive: true) is { } label)
+            label.Value = BonusLabels.Note(shopLegs);
+        x2BonusText.SetActive(shows);
     }
 
     public void ExitGarage()

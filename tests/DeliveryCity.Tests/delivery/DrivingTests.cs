@@ -44,6 +44,26 @@ public class DrivingTests
         Assert.True(Rotations.Angle(truck.startRotation, truck.SceneObject.Rotation) < 0.01f);
     }
 
+    // The trip's shop count goes with the truck's return, and so does its badge.
+    [Fact]
+    public void A_truck_that_comes_home_with_its_bonus_badge_shows_none()
+    {
+        using var scene = new DeliveryScene().Start();
+        scene.Level.StaticData.carMoveSpeed = 5f;
+        var truck = scene.Send(0, "s", "a", "b");
+        truck.connectedShops = 3;
+        truck.UpdateProdCount(12);
+        Assert.Equal((true, "x3"), (truck.x2Text.SceneObject.ActiveSelf, truck.x2Text.Text));
+
+        for (var frames = 0; truck.Entity.Has<Path>() && frames < 2000; frames++)
+            scene.Step(1);
+        scene.StepSeconds(1.05f);
+
+        Assert.Contains(truck, scene.FreeTrucks());
+        Assert.Equal(0, truck.connectedShops);
+        Assert.False(truck.x2Text.SceneObject.ActiveSelf);
+    }
+
     // Speed 1 at 60 frames a second, threshold 0.1: a step that would pass the crossing ends on it, and the crossing
     // counts as reached only in a frame that starts strictly within the threshold.
     [Theory]

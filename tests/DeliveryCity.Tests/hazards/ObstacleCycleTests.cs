@@ -161,34 +161,63 @@ public sealed class ObstacleCycleTests
         return body;
     }
 
-    [Fact]
-    public void A_model_shown_while_a_truck_stands_in_the_place_waits_for_it_to_leave_and_then_grows_into_view()
+    // A place that can hit must be seen: whatever stands in it when it is shown, its model and stop sign grow at
+    // once, and a truck driving in afterwards is hit by a sign already in view.
+    [Theory]
+    [InlineData("car")]
+    [InlineData("truck")]
+    public void A_place_shown_under_a_standing_vehicle_grows_at_once_and_hits_only_once_in_view(string standing)
     {
-        var place = _scene.Place("p", 0, 0);
-        var truck = _scene.Truck("t", 0, 0);
+        var place = _scene.Place("p", 0, 0, damage: 2);
+        if (standing == "car")
+            StandingCar();
+        var parked = standing == "truck" ? _scene.Truck("parked", 0, 0) : null;
+        var driver = _scene.Truck("driver", -10, 0);
+        driver.CarryProducts = 10;
         _scene.Start(new GenerateObstacleSystem());
         _scene.Frame();
         _scene.AskForCycle();
         _scene.Frame();
 
         var model = ActiveModel(place)!;
+        var stop = place.StopMarkerSprite.SceneObject;
         Assert.True(Shown(place));
-        Assert.True(place.IsWaitingToAppear);
-        _scene.Frames(30);
-        Assert.True(model.LocalScale.X < 0.05f, $"scale {model.LocalScale.X} while the truck stands in the place");
-        Assert.True(place.StopMarkerSprite.SceneObject.LocalScale.X < 0.05f);
-        Assert.False(place.ObstacleAppearParticle.IsAlive);
-        // Standing in it when it appeared is no contact: the truck is not hurt.
-        Assert.Equal(0, truck.Entity.Get<Damaged>().Value);
-
-        truck.SceneObject.Position = new Vector3(-10, 0, 0);
-        _scene.Frame();
-        Assert.False(place.IsWaitingToAppear);
         Assert.True(place.ObstacleAppearParticle.IsAlive);
+        // The fixture's places update before its schedule, so growth shows from the next frame.
+        _scene.Frame();
+        Assert.True(model.LocalScale.X > 0.1f, $"scale {model.LocalScale.X} a frame after showing, with a {standing} standing in the place");
+
+        // The truck drives in through the real contacts; the frame it is hit, the sign is already in view.
+        var shownAt = _scene.Engine.Clock.Time;
+        float? scaleAtHit = null;
+        for (var x = -10f; x <= 0f && scaleAtHit is null; x += 1f)
+        {
+            driver.SceneObject.Position = new Vector3(x, 0, 0);
+            _scene.Frame();
+            if (driver.CarryProducts < 10)
+                scaleAtHit = stop.LocalScale.X;
+        }
+
+        Assert.NotNull(scaleAtHit);
+        Assert.True(scaleAtHit > 0.5f, $"stop sign at {scaleAtHit} of its size when the truck was hit");
+        Assert.Equal(8, driver.CarryProducts);
+        Assert.Equal(2, driver.Entity.Get<Damaged>().Value);
+        // Standing in it when it appeared is no contact: the parked truck is not hurt.
+        if (parked is not null)
+            Assert.Equal(0, parked.Entity.Get<Damaged>().Value);
+
         _scene.Frames((int)(ObstacleView.AppearSeconds * 60) + 2);
+        Assert.True(_scene.Engine.Clock.Time - shownAt > ObstacleView.AppearSeconds);
         Assert.Equal(Vector3.One, model.LocalScale);
-        Assert.Equal(Vector3.One, place.StopMarkerSprite.SceneObject.LocalScale);
+        Assert.Equal(Vector3.One, stop.LocalScale);
         Assert.Null(place.Appearing);
+    }
+
+    // A decorative car with a body of its own, on the vehicles' layer, parked in the place.
+    private void StandingCar()
+    {
+        var car = Body("car", 0, 0);
+        car.AddBehaviour(new FaceCarView { NextWaypoint = _scene.Crossing("w", 20, 0) });
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DeliveryCity.Core.Components;
+using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Physics;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Platform.Tweens;
@@ -85,15 +86,17 @@ public class BuildCarRouteSystemTests
         Assert.Equal(route.Length == 0 ? 1 : 0, city.Logged(BuildCarRouteSystem.CantUpdateMarkers));
     }
 
-    // Shop volumes lie on w-0-0/w-1-0, w-1-0/w-1-1 and twice on w-0-1/w-0-2.
+    // Shop volumes lie on w-0-0/w-1-0, w-1-0/w-1-1 and twice on w-0-1/w-0-2. The note names the multiplier the
+    // route pays at.
     [Theory]
-    [InlineData(new[] { "w-1-0" }, 1)]
-    [InlineData(new[] { "w-1-0", "w-1-1" }, 2)]
-    [InlineData(new[] { "w-0-1", "w-0-2" }, 1)]
-    [InlineData(new[] { "w-1-0", "w-1-1", "w-0-1", "w-0-2" }, 3)]
-    [InlineData(new[] { "w-1-0", "w-1-1", "w-1-1" }, 1)]
-    [InlineData(new[] { "w-1-0", "w-1-0" }, 0)]
-    public void The_garage_counts_the_route_legs_that_pass_a_shop_and_the_bonus_note_shows_from_two(string[] taps, int shops)
+    [InlineData(new[] { "w-1-0" }, 1, null)]
+    [InlineData(new[] { "w-1-0", "w-1-1" }, 2, "x2 bonus!")]
+    [InlineData(new[] { "w-0-1", "w-0-2" }, 1, null)]
+    [InlineData(new[] { "w-1-0", "w-1-1", "w-0-1", "w-0-2" }, 3, "x3 bonus!")]
+    [InlineData(new[] { "w-1-0", "w-1-1", "w-0-1", "w-0-2", "w-0-2" }, 2, "x2 bonus!")]
+    [InlineData(new[] { "w-1-0", "w-1-1", "w-1-1" }, 1, null)]
+    [InlineData(new[] { "w-1-0", "w-1-0" }, 0, null)]
+    public void The_garage_counts_the_route_legs_that_pass_a_shop_and_the_bonus_note_names_the_multiplier_from_two(string[] taps, int shops, string? note)
     {
         var city = new RouteFixture();
         city.StartBuild();
@@ -101,7 +104,9 @@ public class BuildCarRouteSystemTests
         city.TapAll(taps);
 
         Assert.Equal(shops, city.Garage.connectedShops);
-        Assert.Equal(shops > 1, city.Screen.x2BonusText.ActiveSelf);
+        Assert.Equal(note is not null, city.Screen.x2BonusText.ActiveSelf);
+        if (note is not null)
+            Assert.Equal(note, city.Screen.x2BonusText.GetBehaviourInChildren<Text>()!.Value);
     }
 
     [Theory]
@@ -136,7 +141,7 @@ public class BuildCarRouteSystemTests
         Assert.True(truck.IsBusy);
         Assert.Equal(2, truck.connectedShops);
         Assert.Equal("Ride", truck.Animator.LastTrigger);
-        Assert.Equal(("20", true), (truck.LoadUIText.Text, truck.x2Text.SceneObject.ActiveSelf));
+        Assert.Equal(("20", true, "x2"), (truck.LoadUIText.Text, truck.x2Text.SceneObject.ActiveSelf, truck.x2Text.Text));
         var (lockedTruck, locks) = Assert.Single(city.Game.AfterRoute.Locks);
         Assert.Equal(truck.Entity, lockedTruck);
         Assert.True(locks.status);

@@ -8,8 +8,8 @@ namespace DeliveryCity.Tools.Sim;
 internal static class ObstacleJson
 {
     /// <summary>
-    /// An obstacle's "model" (the model switched on, or null), "appearing" (that model is still growing into view,
-    /// or waits for a vehicle standing in the place to leave) and "locks" (how many routes in use run past it).
+    /// An obstacle's "model" (the model switched on, or null), "appearing" (that model is still growing into view; it
+    /// starts growing the moment it is shown) and "locks" (how many routes in use run past it).
     /// </summary>
     public static void Write(Utf8JsonWriter json, ObstacleView place)
     {

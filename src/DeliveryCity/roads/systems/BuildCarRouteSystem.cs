@@ -177,7 +177,7 @@ public sealed class BuildCarRouteSystem : IRunSystem
 
         if (OpenGarage() is { } garage)
             garage.connectedShops = shops;
-        _ui.gameUIScreen.x2BonusText.SetActive(shops > 1);
+        _ui.gameUIScreen.ShowBonus(shops);
         _soundManager.PlayOneShot(_static.PathPointClip, _static.PathPointVolume);
         return true;
     }

@@ -39,17 +39,14 @@ public sealed class TapOnObjectSystem : IRunSystem
         if (touch.Phase != TouchPhase.Ended || offset.Length() > _static.tapSensitivity)
             return;
 
-        var ray = _scene.mainCamera.ScreenPointToRay(touch.Position);
-        if (!PhysicsWorld.Of(_engine).Raycast(ray, out var hit, float.PositiveInfinity, TapLayers))
+        if (TapRules.HitAt(_engine, _scene.mainCamera, touch.Position) is not { } hit)
             return;
 
-        // Both passes ask whether a route is being built, so one tap sends at most one event.
-        var building = _runtime.IsBuildRoute();
-        if (building && hit.SceneObject.GetBehaviour<WaypointView>() is { } crossing && crossing.HasVisibleMarkers())
+        // Both rules ask whether a route is being built, so one tap sends at most one event.
+        if (TapRules.CrossingTapped(_runtime, hit) is { } crossing)
             _ecsWorld.SendEvent<ChangeRouteEvent>().Value = crossing;
 
-        if (!building && hit.SceneObject.GetBehaviour<GarageView>() is { } garage
-            && !_runtime.GarageState && _runtime.NumOfCarsInGarage >= 1)
+        if (TapRules.GarageTapped(_runtime, hit) is { } garage)
         {
             _runtime.GarageState = true;
             _runtime.selectedGarage = garage;
