@@ -13,9 +13,9 @@ namespace DeliveryCity.Desktop.Input;
 // (pause, full screen, mute) and the game's input both read that one snapshot, so a key is seen alike by both.
 //
 // A press and release that both come between two frames leave raylib's per-frame state as it was, so keys are read
-// from raylib's queue of every key that went down, and the left button from every press and release the window
-// heard (GlfwButtonHook). Where that hook cannot be had, the button falls back to the per-frame state, and a click
-// quicker than a frame is missed; `log` says so once.
+// from raylib's queue of every key that went down, and the left button and the wheel from every event the window
+// heard (GlfwInputHook). Where that hook cannot be had, they fall back to the per-frame state, where a click
+// quicker than a frame is missed and a frame's wheel notches count as one; `log` says so once.
 public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
@@ -43,6 +43,7 @@ public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
     private readonly HashSet<Key> _held = [];
     private readonly List<ButtonEvent> _presses = [];
     private bool _primaryPressed;
+    private float _wheel;
     private bool _toldFallback;
 
     // Whether every press and release of the left button reaches the game, however quick.
@@ -77,13 +78,13 @@ public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
         }
 
         _presses.Clear();
-        HearsEveryClick = GlfwButtonHook.Hook(out var why);
-        if (HearsEveryClick) GlfwButtonHook.Drain(_presses);
-        else ReadButtonPerFrame(why);
+        HearsEveryClick = GlfwInputHook.Hook(out var why);
+        if (HearsEveryClick) _wheel = GlfwInputHook.Drain(_presses);
+        else ReadMousePerFrame(why);
         _primaryPressed = _presses.Exists(p => p.Down);
     }
 
-    private void ReadButtonPerFrame(string? why)
+    private void ReadMousePerFrame(string? why)
     {
         if (!_toldFallback)
         {
@@ -94,6 +95,7 @@ public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
         var at = Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _presses.Add(new ButtonEvent(true, at));
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _presses.Add(new ButtonEvent(false, at));
+        _wheel = Raylib.GetMouseWheelMove();
     }
 
     public void Fill(InputState state, int frame)
@@ -111,13 +113,14 @@ public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
             Raylib.GetMousePosition() * toRender,
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle),
-            Raylib.GetMouseWheelMove());
+            _wheel);
         for (var i = 0; i < _presses.Count; i++) _presses[i] = _presses[i] with { Position = _presses[i].Position * toRender };
         var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
         for (var i = 0; i < count; i++) _touches[i] = new TouchPoint(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i) * toRender);
         _translator.Translate(mouse, CollectionsMarshal.AsSpan(_presses), _touches.AsSpan(0, count), height, state);
         // Handed over once: a second fill in the same frame must not play them again.
         _presses.Clear();
+        _wheel = 0f;
 
         foreach (var key in _pressed) state.PressKey(key);
         foreach (var key in _held) state.HoldKey(key);

@@ -7,12 +7,15 @@ namespace DeliveryCity.Tests.Desktop.Input;
 public sealed class ElfSymbolsTests
 {
     private static readonly string[] HookNeeds =
-        ["InitWindow", "GetMousePosition", "PollInputEvents", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "MouseButtonCallback"];
+    [
+        "InitWindow", "GetMousePosition", "PollInputEvents", "glfwGetCurrentContext",
+        "glfwSetMouseButtonCallback", "MouseButtonCallback", "glfwSetScrollCallback", "MouseScrollCallback",
+    ];
 
     private static string BundledRaylib => Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
 
     [Fact]
-    public void The_bundled_raylib_names_what_the_button_hook_needs_at_the_offsets_it_is_loaded_at()
+    public void The_bundled_raylib_names_what_the_input_hook_needs_at_the_offsets_it_is_loaded_at()
     {
         var symbols = ElfSymbols.Functions(File.ReadAllBytes(BundledRaylib), HookNeeds, out var fault);
 

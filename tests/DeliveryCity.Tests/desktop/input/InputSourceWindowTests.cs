@@ -29,12 +29,38 @@ public sealed class InputSourceWindowTests(WindowFixture window)
     [InlineData("middle click without movement", "click 2 | mousedown 2 | mouseup 2 | -", " |  |  | ")]
     public void Every_press_the_window_hears_reaches_the_game_in_order(string name, string commands, string expected)
     {
-        var seen = window.Run(() =>
+        var (hooked, frames) = InWindow(commands.Split('|', StringSplitOptions.TrimEntries), Describe);
+
+        Assert.True(expected == string.Join(" | ", frames), $"{name}: expected '{expected}', got '{string.Join(" | ", frames)}'");
+        Assert.True(hooked, "the input source does not hear every click in this window");
+    }
+
+    // Wheel notches turned between two frames all reach the game's pinch (X sends each notch as a click of
+    // button 4 up or 5 down).
+    [XInputTheory]
+    [InlineData(4, 3, 3f)]
+    [InlineData(5, 2, -2f)]
+    public void Every_wheel_notch_of_a_frame_reaches_the_pinch(int button, int notches, float expected)
+    {
+        var commands = new[] { $"click --repeat {notches} --delay 0 {button}" }.Concat(Enumerable.Repeat("-", 30)).ToArray();
+
+        var (_, frames) = InWindow(commands, (state, _) => state.TouchCount == 2
+            ? (state.GetTouch(0).Phase, Vector2.Distance(state.GetTouch(0).Position, state.GetTouch(1).Position))
+            : (TouchPhase.Cancelled, 0f));
+
+        var began = frames.First(f => f.Item1 == TouchPhase.Began).Item2;
+        var last = frames.Last(f => f.Item1 == TouchPhase.Moved).Item2;
+        Assert.Equal(expected * WheelPinch.PixelsPerNotch, last - began, 0.01f);
+    }
+
+    // Shows the shared window, plays the frames through a fresh input source, hides the window again.
+    private (bool Hooked, List<T> Frames) InWindow<T>(string[] commands, Func<InputState, RaylibInputSource, T> read) =>
+        window.Run(() =>
         {
             Show();
             try
             {
-                return Play(commands.Split('|', StringSplitOptions.TrimEntries));
+                return Play(commands, read);
             }
             finally
             {
@@ -43,11 +69,7 @@ public sealed class InputSourceWindowTests(WindowFixture window)
             }
         });
 
-        Assert.True(expected == string.Join(" | ", seen.Frames), $"{name}: expected '{expected}', got '{string.Join(" | ", seen.Frames)}'");
-        Assert.True(seen.Hooked, "the input source does not hear every click in this window");
-    }
-
-    private static (bool Hooked, List<string> Frames) Play(string[] commands)
+    private static (bool Hooked, List<T> Frames) Play<T>(string[] commands, Func<InputState, RaylibInputSource, T> read)
     {
         var source = new RaylibInputSource();
         var at = Raylib.GetWindowPosition() + Rest;
@@ -57,7 +79,7 @@ public sealed class InputSourceWindowTests(WindowFixture window)
         source.BeginFrame();
         source.Fill(new InputState(), 0);
 
-        var frames = new List<string>();
+        var frames = new List<T>();
         for (var frame = 0; frame < commands.Length; frame++)
         {
             if (commands[frame] != "-")
@@ -70,7 +92,7 @@ public sealed class InputSourceWindowTests(WindowFixture window)
             source.BeginFrame();
             var state = new InputState();
             source.Fill(state, frame + 1);
-            frames.Add(Describe(state, source.PrimaryPressed));
+            frames.Add(read(state, source));
         }
 
         return (source.HearsEveryClick, frames);
@@ -104,7 +126,7 @@ public sealed class InputSourceWindowTests(WindowFixture window)
         if (!done()) throw new InvalidOperationException(failure);
     }
 
-    private static string Describe(InputState state, bool clicked)
+    private static string Describe(InputState state, RaylibInputSource source)
     {
         var parts = new List<string>();
         foreach (var t in state.Touches)
@@ -113,7 +135,7 @@ public sealed class InputSourceWindowTests(WindowFixture window)
                 $"{t.FingerId} {t.Phase} {t.Position.X:0.##},{t.Position.Y:0.##} d{t.DeltaPosition.X:0.##},{t.DeltaPosition.Y:0.##}"));
         }
 
-        if (clicked) parts.Add("click");
+        if (source.PrimaryPressed) parts.Add("click");
         foreach (var key in Enum.GetValues<Key>())
         {
             if (state.GetKeyDown(key)) parts.Add(key.ToString());

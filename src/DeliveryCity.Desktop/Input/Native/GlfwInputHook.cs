@@ -1,19 +1,21 @@
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.Input.Native;
 
 // Hears every press and release of the left mouse button the window receives, even when both arrive between two
-// frames, where raylib's per-frame button state shows nothing.
+// frames, where raylib's per-frame button state shows nothing; and every wheel notch, where raylib keeps only the
+// last of a frame's.
 //
-// raylib reads the mouse in a GLFW button callback. The bundled Linux library exports no GLFW function, but its
-// symbol table still names them, so we call GLFW's own setter to put our callback in front of raylib's and pass
-// every event on to it. We do it this way because it hears exactly the events raylib hears, in their order, with
+// raylib reads the mouse in GLFW callbacks. The bundled Linux library exports no GLFW function, but its symbol
+// table still names them, so we call GLFW's own setters to put our callbacks in front of raylib's and pass every
+// event on to them. We do it this way because it hears exactly the events raylib hears, in their order, with
 // no second display connection and no rebuilt library, and every step is checked (the symbols are read from the
-// very file that is loaded, and the callback we replace must be raylib's), so a build it does not fit falls back
+// very file that is loaded, and the callbacks we replace must be raylib's), so a build it does not fit falls back
 // instead of crashing.
-public static unsafe class GlfwButtonHook
+public static unsafe class GlfwInputHook
 {
     private const int Capacity = 64;
     private const int LeftButton = 0;
@@ -21,18 +23,24 @@ public static unsafe class GlfwButtonHook
     private const int Release = 0;
 
     private static readonly string[] Exported = ["InitWindow", "GetMousePosition", "PollInputEvents"];
-    private static readonly string[] Needed = [.. Exported, "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "MouseButtonCallback"];
+    private static readonly string[] Needed =
+    [
+        .. Exported, "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "MouseButtonCallback", "glfwSetScrollCallback", "MouseScrollCallback",
+    ];
 
     private static readonly ButtonEvent[] s_events = new ButtonEvent[Capacity];
     private static int s_count;
+    private static Vector2 s_wheel;
 
     private static bool s_resolved;
     private static string? s_fault;
     private static delegate* unmanaged<nint> s_currentContext;
     private static delegate* unmanaged<nint, nint, nint> s_setButtonCallback;
-    private static nint s_raylibCallback;
+    private static delegate* unmanaged<nint, nint, nint> s_setScrollCallback;
+    private static nint s_raylibButton;
+    private static nint s_raylibScroll;
 
-    // Makes sure the hook sits in the current window; true when it does. Call on the window's thread, once a frame:
+    // Makes sure the hooks sit in the current window; true when they do. Call on the window's thread, once a frame:
     // a window opened again (after CloseWindow) starts with raylib's callback alone.
     public static bool Hook(out string? fault)
     {
@@ -51,21 +59,29 @@ public static unsafe class GlfwButtonHook
             return false;
         }
 
-        var ours = (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnButton;
-        var previous = s_setButtonCallback(window, ours);
-        if (previous == ours || previous == s_raylibCallback) return true;
-        // Someone else's callback: leave it as it was.
-        s_setButtonCallback(window, previous);
-        fault = s_fault = "the window's mouse button callback is not raylib's";
+        var button = (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnButton;
+        var scroll = (nint)(delegate* unmanaged<nint, double, double, void>)&OnScroll;
+        var previousButton = s_setButtonCallback(window, button);
+        var previousScroll = s_setScrollCallback(window, scroll);
+        if ((previousButton == button || previousButton == s_raylibButton) && (previousScroll == scroll || previousScroll == s_raylibScroll))
+            return true;
+        // Someone else's callbacks: leave them as they were.
+        s_setButtonCallback(window, previousButton);
+        s_setScrollCallback(window, previousScroll);
+        fault = s_fault = "the window's mouse callbacks are not raylib's";
         return false;
     }
 
-    // Moves the events heard since the last call to `into`, oldest first.
-    public static void Drain(List<ButtonEvent> into)
+    // Moves the button events heard since the last call to `into`, oldest first, and gives the wheel notches turned
+    // meanwhile (the larger of the two axes, as raylib reports the wheel).
+    public static float Drain(List<ButtonEvent> into)
     {
         ArgumentNullException.ThrowIfNull(into);
         for (var i = 0; i < s_count; i++) into.Add(s_events[i]);
         s_count = 0;
+        var wheel = MathF.Abs(s_wheel.X) > MathF.Abs(s_wheel.Y) ? s_wheel.X : s_wheel.Y;
+        s_wheel = Vector2.Zero;
+        return wheel;
     }
 
     [UnmanagedCallersOnly]
@@ -74,13 +90,20 @@ public static unsafe class GlfwButtonHook
         // raylib's own callback takes the cursor from the same place: the last motion event before this one.
         if (button == LeftButton && action is Press or Release && s_count < Capacity)
             s_events[s_count++] = new ButtonEvent(action == Press, Raylib.GetMousePosition());
-        ((delegate* unmanaged<nint, int, int, int, void>)s_raylibCallback)(window, button, action, mods);
+        ((delegate* unmanaged<nint, int, int, int, void>)s_raylibButton)(window, button, action, mods);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnScroll(nint window, double x, double y)
+    {
+        s_wheel += new Vector2((float)x, (float)y);
+        ((delegate* unmanaged<nint, double, double, void>)s_raylibScroll)(window, x, y);
     }
 
     // Finds GLFW's functions in the loaded raylib; the reason when they cannot be had safely.
     private static string? Resolve()
     {
-        if (!OperatingSystem.IsLinux()) return "the button hook knows only raylib's Linux build";
+        if (!OperatingSystem.IsLinux()) return "the input hook knows only raylib's Linux build";
         try
         {
             if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)) return "raylib could not be loaded";
@@ -108,7 +131,9 @@ public static unsafe class GlfwButtonHook
 
             s_currentContext = (delegate* unmanaged<nint>)(load + (nint)symbols["glfwGetCurrentContext"]);
             s_setButtonCallback = (delegate* unmanaged<nint, nint, nint>)(load + (nint)symbols["glfwSetMouseButtonCallback"]);
-            s_raylibCallback = load + (nint)symbols["MouseButtonCallback"];
+            s_setScrollCallback = (delegate* unmanaged<nint, nint, nint>)(load + (nint)symbols["glfwSetScrollCallback"]);
+            s_raylibButton = load + (nint)symbols["MouseButtonCallback"];
+            s_raylibScroll = load + (nint)symbols["MouseScrollCallback"];
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException)
