@@ -21,7 +21,7 @@ public static class GameLoop
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(errors);
         var clock = new Stopwatch();
-        var player = new RaylibInputSource();
+        var player = new RaylibInputSource(errors.WriteLine);
         var input = new AutoplayInput(player);
         GameApp app;
         try

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using DeliveryCity.Desktop.Input.Native;
 using DeliveryCity.Platform.Input;
 using Raylib_cs;
 
@@ -9,7 +11,12 @@ namespace DeliveryCity.Desktop.Input;
 //
 // BeginFrame takes the frame's snapshot once, right after the window's events were polled; the desktop's own keys
 // (pause, full screen, mute) and the game's input both read that one snapshot, so a key is seen alike by both.
-public sealed class RaylibInputSource : IInputSource
+//
+// A press and release that both come between two frames leave raylib's per-frame state as it was, so keys are read
+// from raylib's queue of every key that went down, and the left button and the wheel from every event the window
+// heard (GlfwInputHook). Where that hook cannot be had, they fall back to the per-frame state, where a click
+// quicker than a frame is missed and a frame's wheel notches count as one; `log` says so once.
+public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
     [
@@ -26,15 +33,23 @@ public sealed class RaylibInputSource : IInputSource
         (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
     ];
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+
     private const int MaxTouches = 10;
 
     private readonly PointerTranslator _translator = new();
     private readonly TouchPoint[] _touches = new TouchPoint[MaxTouches];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _held = [];
+    private readonly List<ButtonEvent> _presses = [];
     private bool _primaryPressed;
+    private float _wheel;
+    private bool _toldFallback;
 
-    // The button now down is not the player's (it resumed from pause): no touch until it is released.
+    // Whether every press and release of the left button reaches the game, however quick.
+    public bool HearsEveryClick { get; private set; }
+
+    // The button that went down is not the player's (it resumed from pause): no touch until it is released.
     public void SwallowPress() => _translator.SwallowPress();
 
     // Whether the key went down since the last frame.
@@ -51,12 +66,36 @@ public sealed class RaylibInputSource : IInputSource
     {
         _pressed.Clear();
         _held.Clear();
+        // The queue holds every key that went down since the last poll, even one that is already up again.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (ByRaylib.TryGetValue(key, out var ours)) _pressed.Add(ours);
+        }
+
         foreach (var (key, raylibKey) in Keys)
         {
-            if (Raylib.IsKeyPressed(raylibKey)) _pressed.Add(key);
             if (Raylib.IsKeyDown(raylibKey)) _held.Add(key);
         }
-        _primaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+
+        _presses.Clear();
+        HearsEveryClick = GlfwInputHook.Hook(out var why);
+        if (HearsEveryClick) _wheel = GlfwInputHook.Drain(_presses);
+        else ReadMousePerFrame(why);
+        _primaryPressed = _presses.Exists(p => p.Down);
+    }
+
+    private void ReadMousePerFrame(string? why)
+    {
+        if (!_toldFallback)
+        {
+            _toldFallback = true;
+            log?.Invoke($"Delivery City: clicks quicker than a frame may be missed ({why})");
+        }
+
+        var at = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _presses.Add(new ButtonEvent(true, at));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _presses.Add(new ButtonEvent(false, at));
+        _wheel = Raylib.GetMouseWheelMove();
     }
 
     public void Fill(InputState state, int frame)
@@ -73,11 +112,15 @@ public sealed class RaylibInputSource : IInputSource
         var mouse = new MouseSample(
             Raylib.GetMousePosition() * toRender,
             Raylib.IsMouseButtonDown(MouseButton.Left),
-            _primaryPressed,
-            Raylib.GetMouseWheelMove());
+            Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle),
+            _wheel);
+        for (var i = 0; i < _presses.Count; i++) _presses[i] = _presses[i] with { Position = _presses[i].Position * toRender };
         var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
         for (var i = 0; i < count; i++) _touches[i] = new TouchPoint(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i) * toRender);
-        _translator.Translate(mouse, _touches.AsSpan(0, count), height, state);
+        _translator.Translate(mouse, CollectionsMarshal.AsSpan(_presses), _touches.AsSpan(0, count), height, state);
+        // Handed over once: a second fill in the same frame must not play them again.
+        _presses.Clear();
+        _wheel = 0f;
 
         foreach (var key in _pressed) state.PressKey(key);
         foreach (var key in _held) state.HoldKey(key);

@@ -17,8 +17,11 @@ public class DesktopMouseTests
 
         public void Fill(InputState state, int frame)
         {
-            _last = Samples.TryDequeue(out var next) ? next : _last with { Pressed = false, Wheel = 0f };
-            _translator.Translate(_last, [], 720, state);
+            var before = _last;
+            _last = Samples.TryDequeue(out var next) ? next : _last with { Wheel = 0f };
+            // The left button's presses and releases, as the window hears them, from its state frame to frame.
+            ButtonEvent[] presses = _last.Held == before.Held ? [] : [new ButtonEvent(_last.Held, _last.Position)];
+            _translator.Translate(_last, presses, [], 720, state);
         }
     }
 
@@ -41,17 +44,20 @@ public class DesktopMouseTests
         Assert.InRange(city.CityCamera.Lens.OrthographicSize, low, high);
     }
 
-    [Fact]
-    public void Dragging_the_mouse_drags_the_city_along_with_it()
+    [Theory]
+    [InlineData("left")]
+    [InlineData("right or middle")]
+    public void Dragging_the_mouse_drags_the_city_along_with_it(string button)
     {
         var city = new FixtureCity();
         var mouse = new Mouse();
         city.InputModule.Source = mouse;
         var start = city.CityCamera.SceneObject.Position;
+        var left = button == "left";
 
         // The window's y runs down: the cursor goes right and up on the screen.
         for (var i = 0; i <= 20; i++)
-            mouse.Samples.Enqueue(new MouseSample(new Vector2(640f + (i * 10f), 360f - (i * 5f)), true, i == 0, 0f));
+            mouse.Samples.Enqueue(new MouseSample(new Vector2(640f + (i * 10f), 360f - (i * 5f)), left, !left, 0f));
         mouse.Samples.Enqueue(new MouseSample(new Vector2(840f, 260f), false, false, 0f));
         city.Frames(30, 1f / 60f);
 
