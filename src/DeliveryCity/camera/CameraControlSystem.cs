@@ -38,6 +38,7 @@ public sealed class CameraControlSystem : IInitSystem, IRunSystem
     private readonly Dictionary<VirtualCamera, float> _authoredSizes = [];
     private CityFraming _framing = null!;
     private bool _moved;
+    private (Vector3 Position, float Size)? _framed;
 
     public void Init()
     {
@@ -53,6 +54,7 @@ public sealed class CameraControlSystem : IInitSystem, IRunSystem
         var input = InputModule.Of(_engine).State;
         var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
         if (screen != _framing.Screen) Frame(screen);
+        if (_mainVirtualCameraRef is not { IsDestroyed: false }) return;
 
         if (input.TouchCount == 1)
             Pan(input.GetTouch(0));
@@ -60,11 +62,11 @@ public sealed class CameraControlSystem : IInitSystem, IRunSystem
             Zoom(input.GetTouch(0), input.GetTouch(1));
 
         var t = _engine.Clock.DeltaTime;
-        if (_runtime is not null && _route.Run(_engine, _runtime, View, _framing, _staticData.MainVirtualCameraZoomLerp, t) is { } glide)
+        if (_runtime is not null && _route.Run(_engine, _runtime, View, _framing, _staticData, t) is { } glide)
             Move(glide, byPlayer: false);
 
         if (CameraBrain.Of(_engine).ActiveVirtualCamera == _mainVirtualCameraRef
-            && _keys.Run(input, View, _framing.Open.Center, _staticData.MinZoomScale, _framing.ZoomOutLimit, _staticData.MainVirtualCameraZoomLerp, t) is { } keyed)
+            && _keys.Run(input, View, _framing.Open.Center, _staticData.MinZoomScale, _framing.ZoomOutLimit(_staticData), _staticData.MainVirtualCameraZoomLerp, t) is { } keyed)
             Move(keyed, byPlayer: true);
     }
 
@@ -74,7 +76,11 @@ public sealed class CameraControlSystem : IInitSystem, IRunSystem
     private void Frame(Vector2 screen)
     {
         _framing = CityFraming.Compute(_engine, _sceneData, _staticData, _ui, screen, AuthoredSize);
-        if (!_moved) CityFraming.Apply(_mainVirtualCameraRef, _framing.Overview);
+        if (_moved || _mainVirtualCameraRef is not { IsDestroyed: false } city) return;
+        // A view set by anything else since the last framing is kept as well.
+        if (_framed is { } framed && (framed.Position != city.SceneObject.Position || framed.Size != city.Lens.OrthographicSize)) return;
+        CityFraming.Apply(city, _framing.Overview);
+        _framed = (city.SceneObject.Position, city.Lens.OrthographicSize);
     }
 
     private float AuthoredSize(VirtualCamera camera)
@@ -138,7 +144,7 @@ public sealed class CameraControlSystem : IInitSystem, IRunSystem
         _engine.Log.Log($"{delta}");
 
         var size = _mainVirtualCameraRef.Lens.OrthographicSize;
-        var target = Limit(size + delta, _staticData.MinZoomScale, _framing.ZoomOutLimit);
+        var target = Limit(size + delta, _staticData.MinZoomScale, _framing.ZoomOutLimit(_staticData));
         var factor = Math.Clamp(_staticData.MainVirtualCameraZoomLerp * t, 0f, 1f);
         var centre = (first.Position + second.Position) * 0.5f;
         Move(View.ZoomedAbout(size + ((target - size) * factor), centre), byPlayer: true);

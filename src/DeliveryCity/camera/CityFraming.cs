@@ -13,7 +13,7 @@ namespace DeliveryCity.camera;
 // How the cameras frame the city for one screen size, worked out from the level's crossings, garages and order
 // bubbles and the room the HUD leaves, rather than taken from the level file, whose framing knows no screen or HUD.
 // The city camera starts with everything in the open area; each garage camera shows its garage and start crossings
-// above the garage panel; the pan box lets every crossing and garage be brought to the docked area's middle.
+// above the garage panel (a level view that does so already is kept); the pan box lets every crossing and garage be brought to the docked area's middle.
 internal sealed class CityFraming
 {
     private readonly List<Vector3> _points = [];
@@ -25,8 +25,12 @@ internal sealed class CityFraming
     // The city camera's start: position and lens size.
     public OrthoView Overview { get; private set; }
 
+    // The lens size that holds the whole city in the docked area: the zoom target may go out that far even when the
+    // tuning's largest is less, so a route across the city can always be seen whole.
+    public float WholeCitySize { get; private set; }
+
     // The largest zoom target: the tuning's, or more when the city only fits in the docked area beyond it.
-    public float ZoomOutLimit { get; private set; }
+    public float ZoomOutLimit(StaticData tuning) => MathF.Max(tuning.MaxZoomScale, WholeCitySize);
 
     public Vector2 PanMin { get; private set; }
 
@@ -63,32 +67,39 @@ internal sealed class CityFraming
 
     private void Frame(Engine engine, SceneData scene, StaticData tuning, Func<VirtualCamera, float> authoredSize)
     {
-        var city = scene.MainVirtualCamera;
-        var box = scene.cityBounds.Bounds;
-        var pan = (Min: new Vector2(box.Min.X, box.Min.Z), Max: new Vector2(box.Max.X, box.Max.Z));
+        var pan = (Min: new Vector2(float.NegativeInfinity), Max: new Vector2(float.PositiveInfinity));
+        if (scene.cityBounds is { IsDestroyed: false } bounds)
+        {
+            var box = bounds.Bounds;
+            pan = (new Vector2(box.Min.X, box.Min.Z), new Vector2(box.Max.X, box.Max.Z));
+        }
+
+        PanMin = pan.Min;
+        PanMax = pan.Max;
+        FrameGarages(engine, authoredSize);
+        if (scene.MainVirtualCamera is not { IsDestroyed: false } city) return;
         var start = ViewOf(city, Screen);
-        ZoomOutLimit = tuning.MaxZoomScale;
         Overview = start;
 
         var places = CrossingsAndGarages(engine);
         FocusPoints(engine, places);
         if (_points.Count > 0)
         {
-            Overview = start.Fitted(Points, Open, tuning.MinZoomScale);
-            ZoomOutLimit = MathF.Max(ZoomOutLimit, start.Fitted(Points, Docked, tuning.MinZoomScale).Size);
+            // A level view that already shows everything clear of the HUD stays as the level set it.
+            if (!start.Holds(Points, Open)) Overview = start.Fitted(Points, Open, tuning.MinZoomScale);
+            WholeCitySize = start.Fitted(Points, Docked, tuning.MinZoomScale).Size;
             Include(ref pan, Overview.Position);
             Span<Vector3> one = stackalloc Vector3[1];
             foreach (var place in places)
             {
                 one[0] = place;
                 Include(ref pan, start.Centred(one, Docked, tuning.MinZoomScale).Position);
-                Include(ref pan, start.Centred(one, Docked, ZoomOutLimit).Position);
+                Include(ref pan, start.Centred(one, Docked, ZoomOutLimit(tuning)).Position);
             }
         }
 
         PanMin = pan.Min;
         PanMax = pan.Max;
-        FrameGarages(engine, authoredSize);
     }
 
     private ReadOnlySpan<Vector3> Points => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points);
@@ -130,8 +141,9 @@ internal sealed class CityFraming
                 if (slot.Waypoint is { IsDestroyed: false } start) points.Add(start.SceneObject.Position);
             }
 
-            var view = ViewOf(camera, Screen);
-            Apply(camera, view.Fitted(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points), Docked, authoredSize(camera)));
+            var view = ViewOf(camera, Screen) with { Size = authoredSize(camera) };
+            var focus = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points);
+            if (!view.Holds(focus, Docked)) Apply(camera, view.Fitted(focus, Docked, view.Size));
         }
     }
 

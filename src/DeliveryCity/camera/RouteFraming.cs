@@ -1,6 +1,5 @@
 using System.Numerics;
 using DeliveryCity.Core;
-using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Roads;
 
@@ -23,7 +22,7 @@ internal sealed class RouteFraming
     public void Cancel() => _target = null;
 
     // Notes a change of the route; returns the view after this frame's glide, or null when the camera is left alone.
-    public OrthoView? Run(Engine engine, RuntimeData runtime, OrthoView view, CityFraming framing, float lerpRate, float dt)
+    public OrthoView? Run(Engine engine, RuntimeData runtime, OrthoView view, CityFraming framing, StaticData tuning, float dt)
     {
         var route = runtime.route;
         if (!runtime.BuildPathState || route.Count == 0)
@@ -38,13 +37,13 @@ internal sealed class RouteFraming
         {
             _routeCount = route.Count;
             _routeEnd = route[^1];
-            var wanted = view.Holding(Focus(engine, route), framing.Docked, framing.ZoomOutLimit);
+            var wanted = view.Holding(Focus(engine, route), framing.Docked, framing.ZoomOutLimit(tuning));
             wanted = wanted with { Position = framing.KeepInPanBox(wanted.Position) };
             _target = wanted == view ? null : wanted;
         }
 
         if (_target is not { } target) return null;
-        var factor = Math.Clamp(lerpRate * dt, 0f, 1f);
+        var factor = Math.Clamp(tuning.MainVirtualCameraZoomLerp * dt, 0f, 1f);
         var next = view with
         {
             Position = Vector3.Lerp(view.Position, target.Position, factor),
