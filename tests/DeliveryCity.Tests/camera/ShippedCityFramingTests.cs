@@ -1,6 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
+using DeliveryCity.Core;
+using DeliveryCity.Hud;
 using DeliveryCity.Orders;
+using DeliveryCity.Platform.Cameras;
+using DeliveryCity.Platform.Input;
+using DeliveryCity.Roads;
 using DeliveryCity.Tests.Tools;
 using DeliveryCity.Tools.Sim;
 
@@ -106,6 +111,58 @@ public sealed class ShippedCityFramingTests
 
                 return Script();
             });
+        }
+
+        Assert.Empty(faults);
+    }
+
+    // Dragged by the player's finger, the city can bring each crossing to the middle of the room between the HUD's
+    // bars, or at least into it where the pan box stops the camera.
+    [Theory]
+    [MemberData(nameof(CitiesAndSizes))]
+    public void The_pan_box_lets_every_crossing_be_dragged_clear_of_the_HUD(string city, int width, int height)
+    {
+        var input = new ScriptedInput { ScreenWidth = width, ScreenHeight = height };
+        var app = DeliveryCity.App.GameApp.Create(new DeliveryCity.App.GameAppOptions
+        {
+            ContentDir = ToolRun.ShippedContent,
+            Input = input,
+            SettingsPath = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"dc-pan-{Guid.NewGuid():N}", "settings.json"),
+        });
+        app.StartLevel(city);
+        void Play()
+        {
+            do app.Frame(1f / 60f);
+            while (!input.IsIdle);
+        }
+
+        Play();
+        var screen = new Vector2(width, height);
+        var docked = CityViewArea.Docked(app.Engine.Services.Get<UI>(), screen);
+        var main = CameraBrain.Of(app.Engine).MainCamera!;
+        var cityCamera = app.Find<SceneData>().Single().MainVirtualCamera;
+        var faults = new List<string>();
+        foreach (var crossing in app.Find<WaypointView>())
+        {
+            Vector2 At()
+            {
+                var p = main.WorldToScreenPoint(crossing.SceneObject.Position);
+                return new Vector2(p.X, p.Y);
+            }
+
+            for (var attempt = 0; attempt < 8 && Vector2.Distance(At(), docked.Center) > 3f; attempt++)
+            {
+                // The city moves this many pixels per pixel the finger moves.
+                var follow = (1f / 60f) * app.StaticData.MainVirtualCameraMoveSensitivity * height / (2f * cityCamera.Lens.OrthographicSize);
+                var drag = (docked.Center - At()) / follow;
+                var frames = (int)MathF.Ceiling(drag.Length() / 150f);
+                input.Drag(screen * 0.5f, (screen * 0.5f) + drag, Math.Max(1, frames));
+                Play();
+            }
+
+            var at = At();
+            if (!(at.X >= docked.X && at.X <= docked.X + docked.Width && at.Y >= docked.Y && at.Y <= docked.Y + docked.Height))
+                faults.Add($"{crossing.SceneObject.Name} stops at {at}, outside {docked}");
         }
 
         Assert.Empty(faults);
