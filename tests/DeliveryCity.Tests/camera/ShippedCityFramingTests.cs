@@ -168,6 +168,50 @@ public sealed class ShippedCityFramingTests
         Assert.Empty(faults);
     }
 
+    // A window that changes size before the player has moved the view is framed again for the new size; one that
+    // changes after a drag keeps the player's view.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_screen_size_frames_the_city_again_unless_the_player_has_moved_the_view(bool dragged)
+    {
+        var input = new ScriptedInput();
+        var app = DeliveryCity.App.GameApp.Create(new DeliveryCity.App.GameAppOptions
+        {
+            ContentDir = ToolRun.ShippedContent,
+            Input = input,
+            SettingsPath = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"dc-resize-{Guid.NewGuid():N}", "settings.json"),
+        });
+        app.StartLevel("city2");
+        for (var i = 0; i < 5; i++) app.Frame(1f / 60f);
+        var cityCamera = app.Find<SceneData>().Single().MainVirtualCamera;
+        if (dragged)
+        {
+            input.Drag(new Vector2(640f, 360f), new Vector2(700f, 380f), 4);
+            while (!input.IsIdle) app.Frame(1f / 60f);
+        }
+
+        var before = (cityCamera.SceneObject.Position, cityCamera.Lens.OrthographicSize);
+        (input.ScreenWidth, input.ScreenHeight) = (1024, 768);
+        for (var i = 0; i < 3; i++) app.Frame(1f / 60f);
+
+        var after = (cityCamera.SceneObject.Position, cityCamera.Lens.OrthographicSize);
+        if (dragged)
+        {
+            Assert.Equal(before, after);
+            return;
+        }
+
+        var open = CityViewArea.Open(app.Engine.Services.Get<UI>(), new Vector2(1024f, 768f));
+        var main = CameraBrain.Of(app.Engine).MainCamera!;
+        Assert.NotEqual(before, after);
+        Assert.All(app.Find<WaypointView>(), c =>
+        {
+            var p = main.WorldToScreenPoint(c.SceneObject.Position);
+            Assert.True(p.X >= open.X && p.X <= open.Max.X && p.Y >= open.Y && p.Y <= open.Max.Y, $"{c.SceneObject.Name} at {p} is outside {open}");
+        });
+    }
+
     // Plays a script made with the app and a reader of the sim's latest answer; every answer must be sound.
     private static void Play(string city, int width, int height, Func<DeliveryCity.App.GameApp, Func<JsonElement>, IEnumerable<string>> script)
     {
