@@ -164,6 +164,26 @@ public sealed class CameraKeysTests
         Assert.Equal(moved, city.GroundAt(centre) - before);
     }
 
+    // The sim's "key" action presses a key for a frame, or holds it with "frames": what a script plays is what the
+    // keyboard does. The camera moves right by travel times the lens size and the size changes by the zoom factor.
+    [Theory]
+    [InlineData("{\"key\": {\"name\": \"Right\", \"frames\": 30}}", 0.6f, 1f)]
+    [InlineData("{\"key\": {\"name\": \"Left\", \"frames\": 60}}", -1.2f, 1f)]
+    [InlineData("{\"key\": \"Plus\"}", 0f, 0.8f)]
+    [InlineData("{\"key\": \"Minus\"}", 0f, 1.25f)]
+    public void A_sim_script_plays_the_camera_keys(string step, float travel, float zoom)
+    {
+        var output = new StringWriter();
+        var runner = new DeliveryCity.Tools.Sim.SimRunner(new DeliveryCity.Tools.Sim.SimOptions { Level = "city2", ContentDir = ToolRun.ShippedContent }, output);
+        runner.Run(["{\"after\": 5, \"dump\": true}", step, "{\"after\": 120, \"dump\": true}"]);
+
+        var dumps = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToList();
+        var (before, after) = (dumps[0].GetProperty("camera"), dumps[1].GetProperty("camera"));
+        var size = before.GetProperty("size").GetSingle();
+        Assert.Equal(before.GetProperty("position")[0].GetSingle() + (travel * size), after.GetProperty("position")[0].GetSingle(), 1);
+        Assert.Equal(size * zoom, after.GetProperty("size").GetSingle(), 1);
+    }
+
     [Fact]
     public void The_keys_leave_the_city_camera_alone_while_a_garage_camera_is_live()
     {

@@ -71,6 +71,8 @@ public class SimVerbTests
     [InlineData("{\"tapAt\": \"garage-1\"}", "\"tapAt\" must be [x, y] in screen pixels")]
     [InlineData("{\"tapAt\": [10, \"a\"]}", "\"tapAt\" must be a number")]
     [InlineData("{\"key\": \"Z\"}", "no key 'Z'")]
+    [InlineData("{\"key\": {\"name\": \"Left\", \"frames\": 0}}", "\"key.frames\" must be a whole number, 1 or more")]
+    [InlineData("{\"key\": {\"frames\": 3}}", "\"key\" needs a name")]
     [InlineData("{\"jump\": true}", "unknown key \"jump\"")]
     [InlineData("{\"tap\": \"a\", \"dump\": true}", "one action per step")]
     [InlineData("not json", "not a JSON object")]
