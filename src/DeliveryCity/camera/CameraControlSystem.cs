@@ -65,8 +65,10 @@ public sealed class CameraControlSystem : IInitSystem, IRunSystem
         if (_runtime is not null && _route.Run(_engine, _runtime, View, _framing, _staticData, t) is { } glide)
             Move(glide, byPlayer: false);
 
+        // The keys zoom toward the middle of what the HUD leaves free, the footer's room taken while a route is built.
+        var centre = _runtime is { BuildPathState: true } ? _framing.Docked.Center : _framing.Open.Center;
         if (CameraBrain.Of(_engine).ActiveVirtualCamera == _mainVirtualCameraRef
-            && _keys.Run(input, View, _framing.Open.Center, _staticData.MinZoomScale, _framing.ZoomOutLimit(_staticData), _staticData.MainVirtualCameraZoomLerp, t) is { } keyed)
+            && _keys.Run(input, View, centre, _staticData.MinZoomScale, _framing.ZoomOutLimit(_staticData), _staticData.MainVirtualCameraZoomLerp, t) is { } keyed)
             Move(keyed, byPlayer: true);
     }
 
