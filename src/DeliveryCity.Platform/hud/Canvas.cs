@@ -12,6 +12,7 @@ public sealed class Canvas : Behaviour
     private Vector2 _referenceResolution = new(1280f, 720f);
     private float _matchWidthOrHeight = 0.5f;
     private Vector2 _screenSize = new(1280f, 720f);
+    private Vector2 _minimumSize;
     private int _sortOrder;
 
     /// <summary>A new canvas changes the frame its subtree lays out in.</summary>
@@ -29,6 +30,16 @@ public sealed class Canvas : Behaviour
     {
         get => _matchWidthOrHeight;
         set => Set(ref _matchWidthOrHeight, Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>
+    /// The least room the layout needs, in reference pixels (0 for no limit on an axis): on a screen whose blended scale
+    /// would leave less, the canvas scales down further so that its children still fit side by side.
+    /// </summary>
+    public Vector2 MinimumSize
+    {
+        get => _minimumSize;
+        set => Set(ref _minimumSize, Vector2.Max(value, Vector2.Zero));
     }
 
     /// <summary>The screen size in pixels; the host (or <see cref="HudModule"/>) sets it every frame.</summary>
@@ -55,7 +66,10 @@ public sealed class Canvas : Behaviour
             if (reference.X <= 0f || reference.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
             var logWidth = MathF.Log2(screen.X / reference.X);
             var logHeight = MathF.Log2(screen.Y / reference.Y);
-            return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * _matchWidthOrHeight));
+            var scale = MathF.Pow(2f, logWidth + ((logHeight - logWidth) * _matchWidthOrHeight));
+            if (_minimumSize.X > 0f) scale = MathF.Min(scale, screen.X / _minimumSize.X);
+            if (_minimumSize.Y > 0f) scale = MathF.Min(scale, screen.Y / _minimumSize.Y);
+            return scale;
         }
     }
 

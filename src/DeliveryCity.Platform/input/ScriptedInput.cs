@@ -67,6 +67,18 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>The key goes down in one frame and stays held through <paramref name="frames"/> frames in all.</summary>
+    public ScriptedInput HoldKey(Key key, int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        Enqueue(frames, (step, state) =>
+        {
+            if (step == 0) state.PressKey(key);
+            else state.HoldKey(key);
+        });
+        return this;
+    }
+
     /// <summary><paramref name="frames"/> frames without input.</summary>
     public ScriptedInput Wait(int frames)
     {

@@ -4,10 +4,17 @@ using DeliveryCity.Platform.Scene;
 
 namespace DeliveryCity.Hud;
 
-// The in-play HUD: a top bar of chips (money, free trucks, report timer), the tip box under it, the garage panel and
-// the route footer at the bottom. Sizes fit a 720-wide portrait canvas as well as the 1280x720 landscape one.
+// The in-play HUD keeps to two bars so the city can be framed between them: the top bar holds the chips (money, free
+// trucks, report timer) with the tip box between them, the bottom bar the garage panel, the route footer and the
+// bonus note. The canvas never gets narrower or lower than MinimumSize, so the bars' contents never overlap.
 internal static class GameScreenLayout
 {
+    public const string TopBarName = "TopBar";
+    public const string BottomBarName = "BottomBar";
+    public static readonly Vector2 MinimumSize = new(1060f, 560f);
+
+    private const float TopBarHeight = 100f;
+    private const float BottomBarHeight = 150f;
     private const float ChipHeight = 60f;
     private const float ChipRadius = 30f;
     private const float ButtonRadius = 22f;
@@ -20,21 +27,22 @@ internal static class GameScreenLayout
         screen.Level = hud.Label("Level", screenObject, HudPlace.At(HudPlace.TopCenter, 0f, -20f, 300f, 40f), "Level", 24f, HudPalette.Slate, bold: true);
         screen.Level.SceneObject.SetActive(false);
 
-        BuildTopBar(hud, screenObject, screen);
+        var top = BuildTopBar(hud, screenObject, screen);
         BuildStorage(hud, screenObject, screen);
-        BuildTipBox(hud, screenObject, screen);
-        BuildGaragePanel(hud, screenObject, screen);
-        BuildBonusNote(hud, screenObject, screen);
-        BuildFooter(hud, screenObject, screen);
+        BuildTipBox(hud, top, screen);
+        var bottom = hud.Node(BottomBarName, screenObject, new HudPlace(Vector2.Zero, new Vector2(1f, 0f), HudPlace.BottomCenter, default, new(0f, BottomBarHeight)));
+        BuildGaragePanel(hud, bottom, screen);
+        BuildBonusNote(hud, bottom, screen);
+        BuildFooter(hud, bottom, screen);
 
         // Its first activation has to be the level's first frame, after the level has filled the World slot.
         screenObject.SetActive(false);
         return screen;
     }
 
-    private static void BuildTopBar(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
+    private static SceneObject BuildTopBar(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
     {
-        var bar = hud.Node("TopBar", screenObject, new HudPlace(HudPlace.TopLeft, HudPlace.TopRight, HudPlace.TopCenter, default, new(0f, 100f)));
+        var bar = hud.Node(TopBarName, screenObject, new HudPlace(HudPlace.TopLeft, HudPlace.TopRight, HudPlace.TopCenter, default, new(0f, TopBarHeight)));
 
         var money = hud.Card("MoneyChip", bar, HudPlace.At(HudPlace.TopLeft, 16f, -14f, 220f, ChipHeight), HudPalette.Panel, ChipRadius);
         hud.Icon("CoinIcon", money, HudPlace.At(HudPlace.MiddleLeft, 10f, 0f, 44f, 44f), "coin");
@@ -56,6 +64,7 @@ internal static class GameScreenLayout
         slider.MaxValue = 301f;
         slider.Value = 301f;
         screen.TimerSlider = slider;
+        return bar;
     }
 
     private static void BuildStorage(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
@@ -67,12 +76,16 @@ internal static class GameScreenLayout
         storage.SetActive(false);
     }
 
-    private static void BuildTipBox(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
+    // Between the trucks chip and the timer, as wide as the room there; at the canvas's least width that is 420.
+    private static void BuildTipBox(HudBuilder hud, SceneObject bar, GameUIScreen screen)
     {
-        var tip = hud.Card("TipBoxAnimator", screenObject, HudPlace.At(HudPlace.TopCenter, 0f, -104f, 640f, 84f), HudPalette.Panel, 24f);
-        var badge = hud.Panel("TipBadge", tip, HudPlace.At(HudPlace.MiddleLeft, 18f, 0f, 48f, 48f), HudPalette.Orange, 24f, catchesPointer: false);
-        hud.Label("Label", badge.SceneObject, HudPlace.Fill(), "!", 30f, HudPalette.White, bold: true);
-        screen.TipBoxText = hud.Label("TipBoxText", tip, HudPlace.Fill(left: 82f, bottom: 8f, right: 22f, top: 8f), "", 24f, HudPalette.Slate, TextAlignment.MiddleLeft);
+        const float left = 412f;
+        const float right = 228f;
+        var place = new HudPlace(HudPlace.TopLeft, HudPlace.TopRight, HudPlace.TopCenter, new((left - right) * 0.5f, -10f), new(-(left + right), 78f));
+        var tip = hud.Card("TipBoxAnimator", bar, place, HudPalette.Panel, 24f);
+        var badge = hud.Panel("TipBadge", tip, HudPlace.At(HudPlace.MiddleLeft, 14f, 0f, 44f, 44f), HudPalette.Orange, 22f, catchesPointer: false);
+        hud.Label("Label", badge.SceneObject, HudPlace.Fill(), "!", 28f, HudPalette.White, bold: true);
+        screen.TipBoxText = hud.Label("TipBoxText", tip, HudPlace.Fill(left: 70f, bottom: 6f, right: 18f, top: 6f), "", 22f, HudPalette.Slate, TextAlignment.MiddleLeft);
         screen.TipBoxAnimator = HudBuilder.Animate(tip, HudAnimations.TipShow(), HudAnimations.TipHide());
         // A tip only tells; taps go through it to the crossings it may cover while a route is being built.
         tip.GetBehaviour<HudGroup>()!.BlocksRaycasts = false;
@@ -80,10 +93,10 @@ internal static class GameScreenLayout
     }
 
     // Left to right: the load (current / max), "+", the upgrade with its price, "Build route".
-    private static void BuildGaragePanel(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
+    private static void BuildGaragePanel(HudBuilder hud, SceneObject bar, GameUIScreen screen)
     {
         // The panel object holds the animated card, so a hidden card leaves the panel itself switched on.
-        var garage = hud.Node("GarageButtons", screenObject, HudPlace.At(HudPlace.BottomCenter, 0f, 20f, 660f, 124f));
+        var garage = hud.Node("GarageButtons", bar, HudPlace.At(HudPlace.BottomCenter, 0f, 20f, 660f, 124f));
         screen.GarageButtons = garage;
         var panel = hud.Card("GarageButtonsAnimator", garage, HudPlace.Fill(), HudPalette.Panel, 28f);
 
@@ -110,18 +123,19 @@ internal static class GameScreenLayout
         garage.SetActive(false);
     }
 
-    private static void BuildBonusNote(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
+    // Beside the footer's "Send truck", at the footer's height.
+    private static void BuildBonusNote(HudBuilder hud, SceneObject bar, GameUIScreen screen)
     {
-        var note = hud.Panel("x2BonusText", screenObject, HudPlace.At(HudPlace.BottomCenter, 0f, 136f, 190f, 52f), HudPalette.Orange, 26f, catchesPointer: false);
+        var note = hud.Panel("x2BonusText", bar, HudPlace.At(HudPlace.BottomCenter, new Vector2(0f, 0.5f), 262f, 70f, 190f, 52f), HudPalette.Orange, 26f, catchesPointer: false);
         hud.Label("Label", note.SceneObject, HudPlace.Fill(), "x2 bonus!", 28f, HudPalette.White, bold: true);
         screen.x2BonusText = note.SceneObject;
         note.SceneObject.SetActive(false);
     }
 
     // The footer rests 20 px above the bottom edge; it slides up from below when a route build starts.
-    private static void BuildFooter(HudBuilder hud, SceneObject screenObject, GameUIScreen screen)
+    private static void BuildFooter(HudBuilder hud, SceneObject bar, GameUIScreen screen)
     {
-        var footer = hud.Card("footer", screenObject, HudPlace.At(HudPlace.BottomCenter, 0f, 20f, 500f, 100f), HudPalette.Panel, 28f);
+        var footer = hud.Card("footer", bar, HudPlace.At(HudPlace.BottomCenter, 0f, 20f, 500f, 100f), HudPalette.Panel, 28f);
         screen.footer = footer.GetBehaviour<RectTransform>()!;
         screen.CancelBuildPathButton = hud.Button("CancelBuildPathButton", footer, HudPlace.At(HudPlace.Center, -132f, 0f, 180f, 72f), HudPalette.Secondary, 20f, "Cancel", 26f, HudPalette.Slate);
         screen.CreatePathButton = hud.Button("CreatePathButton", footer, HudPlace.At(HudPlace.Center, 102f, 0f, 240f, 72f), HudPalette.Teal, 20f, "Send truck", 28f, HudPalette.White);

@@ -27,6 +27,7 @@ public static class HudTemplate
         var canvas = root.AddBehaviour<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280f, 720f);
         canvas.MatchWidthOrHeight = 0.5f;
+        canvas.MinimumSize = GameScreenLayout.MinimumSize;
 
         var ui = root.AddBehaviour<UI>();
         ui.EventSystem = engine.CreateObject("EventSystem", root);

@@ -27,6 +27,22 @@ public class LayoutTests
         Assert.Equal(new Rect(0, 0, width, height), hud.Root.GetBehaviour<RectTransform>()!.GetScreenRect());
     }
 
+    // The blended scale unless it would leave less room than the minimum on an axis; then that axis decides.
+    [Theory]
+    [InlineData(1280, 720, 1060f, 560f, 1f, 1280f, 720f)]
+    [InlineData(720, 1280, 1060f, 560f, 0.6792453f, 1060f, 1884.4445f)]
+    [InlineData(3840, 800, 1060f, 560f, 1.4285715f, 2688f, 560f)]
+    [InlineData(720, 1280, 0f, 560f, 1f, 720f, 1280f)]
+    public void A_minimum_size_scales_the_canvas_down_until_the_layout_fits(int width, int height, float minWidth, float minHeight, float scale, float refWidth, float refHeight)
+    {
+        var hud = new HudFixture(width, height);
+        hud.Canvas.MinimumSize = new Vector2(minWidth, minHeight);
+
+        Assert.Equal(scale, hud.Canvas.ScaleFactor, Tolerance);
+        Assert.Equal(refWidth, hud.Canvas.Size.X, 0.05f);
+        Assert.Equal(refHeight, hud.Canvas.Size.Y, 0.05f);
+    }
+
     public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Placements => new()
     {
         { "centre point", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(100, 50), new Rect(590, 335, 100, 50) },

@@ -26,6 +26,7 @@ public class ScriptedInputTests
             foreach (var key in Enum.GetValues<Key>())
             {
                 if (input.State.GetKeyDown(key)) lines.Add($"{frame} key {key}");
+                else if (input.State.GetKey(key)) lines.Add($"{frame} held {key}");
             }
         }
 
@@ -73,6 +74,10 @@ public class ScriptedInputTests
         {
             "keys", s => s.Key(Key.F11).Key(Key.F12).Wait(1).Key(Key.J),
             ["1 key F11", "2 key F12", "4 key J"]
+        },
+        {
+            "a held key", s => s.HoldKey(Key.Left, 3).Key(Key.Plus),
+            ["1 key Left", "2 held Left", "3 held Left", "4 key Plus"]
         },
         {
             "one after another", s => s.Tap(new Vector2(1, 1)).Wait(2).Key(Key.G).Tap(new Vector2(2, 2)),

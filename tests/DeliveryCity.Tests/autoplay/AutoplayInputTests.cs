@@ -35,4 +35,26 @@ public sealed class AutoplayInputTests
         Assert.Equal(stillEnabled, input.Enabled);
         Assert.Equal(queueDropped, input.Script.IsIdle);
     }
+
+    // The player's keyboard as the window reports it: the arrow key held since an earlier frame.
+    private sealed class HeldArrow : IInputSource
+    {
+        public void Fill(InputState state, int frame) => state.HoldKey(Key.Left);
+    }
+
+    // A held key reaches the game whether or not the autoplayer plays, so holding an arrow keeps panning.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_held_down_goes_through_as_held(bool enabled)
+    {
+        var input = new AutoplayInput(new HeldArrow()) { Enabled = enabled };
+        var state = new InputState();
+
+        input.Fill(state, 1);
+
+        Assert.True(state.GetKey(Key.Left));
+        Assert.False(state.GetKeyDown(Key.Left));
+        Assert.Equal(enabled, input.Enabled);
+    }
 }

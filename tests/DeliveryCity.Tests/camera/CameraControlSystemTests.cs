@@ -113,6 +113,8 @@ public class CameraControlSystemTests
         city.TapGarage(city.GarageA);
         city.Frames(200);
         var garageView = city.MainCamera.SceneObject.Position;
+        var start = city.CityCamera.SceneObject.Position;
+        var startSize = city.CityCamera.Lens.OrthographicSize;
 
         city.Input.Drag(new Vector2(600f, 300f), new Vector2(640f, 300f), 4);
         city.Input.Pinch(new Vector2(640f, 360f), 300f, 200f, 2);
@@ -120,8 +122,8 @@ public class CameraControlSystemTests
 
         Assert.Equal(garageView, city.MainCamera.SceneObject.Position);
         var panned = city.CityCamera.SceneObject.Position;
-        Assert.True(panned.X < FixtureCity.CityCameraStart.X);
-        Assert.True(city.CityCamera.Lens.OrthographicSize > 16f);
+        Assert.True(panned.X < start.X);
+        Assert.True(city.CityCamera.Lens.OrthographicSize > startSize);
 
         // Route building switches back to the city camera when a build starts.
         city.SwitchTo(city.CityCamera);

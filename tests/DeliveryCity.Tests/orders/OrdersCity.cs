@@ -7,6 +7,7 @@ using DeliveryCity.Guidance;
 using DeliveryCity.Orders;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Input;
+using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Tests.Tools;
 
 namespace DeliveryCity.Tests.Orders;
@@ -39,6 +40,10 @@ internal sealed class OrdersCity : IDisposable
             SettingsPath = System.IO.Path.Combine(_content, "settings.json"),
         });
         App.StartLevel(Level);
+        // The view the tests are written for, in place of the one the level start frames around the city and the HUD.
+        var city = App.Engine.FindObject("city-camera")!;
+        city.Position = new Vector3(10f, 20f, 5f);
+        city.GetBehaviour<VirtualCamera>()!.Lens.OrthographicSize = 10f;
         Frame();
     }
 

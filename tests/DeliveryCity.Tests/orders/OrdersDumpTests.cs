@@ -24,6 +24,10 @@ public sealed class OrdersDumpTests : IDisposable
 
         static IEnumerable<string> Script(GameApp app)
         {
+            // The fixture's own view, which leaves shop-far off the screen, in place of the framing of the level start.
+            var view = app.Engine.FindObject("city-camera")!;
+            view.Position = new System.Numerics.Vector3(10f, 20f, 5f);
+            view.GetBehaviour<DeliveryCity.Platform.Cameras.VirtualCamera>()!.Lens.OrthographicSize = 10f;
             yield return "{\"after\": 120, \"dump\": true}";
             var truck = app.Find<TransporterView>().Single(t => t.SceneObject.Name == "car-a");
             OrdersCity.Load(truck, 10, 1);

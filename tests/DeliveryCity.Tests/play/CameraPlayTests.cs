@@ -12,20 +12,22 @@ public sealed class CameraPlayTests : IDisposable
 
     private VirtualCamera CityCamera => _city.Behaviour<VirtualCamera>("city-camera");
 
-    // The city camera starts over (10, 4); the bounds are x 0..20 and z 0..8. The city follows the finger.
+    // The city camera starts over (10, 4); the bounds are x 0..20 and z 0..8, widened to x -6 and z -1.528 so that the
+    // garage (x -6) and the bottom row can each be brought to the middle of the room between the HUD's bars. The city
+    // follows the finger.
     [Theory]
-    [InlineData(300f, 360f, 1100f, 360f, 0f, 4f)]
+    [InlineData(300f, 360f, 1100f, 360f, -6f, 4f)]
     [InlineData(1100f, 360f, 300f, 360f, 20f, 4f)]
-    [InlineData(640f, 150f, 640f, 600f, 10f, 0f)]
+    [InlineData(640f, 150f, 640f, 600f, 10f, -1.528f)]
     [InlineData(640f, 600f, 640f, 150f, 10f, 8f)]
-    [InlineData(300f, 150f, 1100f, 600f, 0f, 0f)]
+    [InlineData(300f, 150f, 1100f, 600f, -6f, -1.528f)]
     public void A_long_drag_pans_the_city_camera_to_the_bounds_and_no_further(float fromX, float fromY, float toX, float toY, float x, float z)
     {
         _city.Player.Drag(new Vector2(fromX, fromY), new Vector2(toX, toY), 8);
         _city.Player.Frames(1);
 
         var at = CityCamera.SceneObject.Position;
-        Assert.Equal((x, 30f, z), (at.X, at.Y, at.Z));
+        Assert.Equal((x, 30f, z), (at.X, at.Y, MathF.Round(at.Z, 3)));
         Assert.Equal(at, _city.Player.Camera.SceneObject.Position);
         Assert.False(_city.Runtime.GarageState);
     }

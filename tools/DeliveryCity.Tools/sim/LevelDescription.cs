@@ -3,6 +3,7 @@ using DeliveryCity.App;
 using DeliveryCity.Core;
 using DeliveryCity.Delivery;
 using DeliveryCity.Hazards;
+using DeliveryCity.Hud;
 using DeliveryCity.Orders;
 using DeliveryCity.Platform.Physics;
 using DeliveryCity.Platform.Scene;
@@ -96,6 +97,7 @@ public static class LevelDescription
         }
 
         CameraJson.Describe(json, app);
+        WidgetJson.Write(json, app.Engine.Services.Get<UI>());
         json.WriteEndObject();
     }
 

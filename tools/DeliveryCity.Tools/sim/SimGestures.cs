@@ -30,7 +30,8 @@ public static class SimGestures
                 return null;
             case SimStepKind.Key:
                 if (!Enum.TryParse<Key>(step.Target, ignoreCase: false, out var key) || key == Key.None) return $"script line {step.Line}: no key '{step.Target}'";
-                input.Key(key);
+                if (step.Frames > 1) input.HoldKey(key, step.Frames);
+                else input.Key(key);
                 return null;
             case SimStepKind.Drag:
                 input.Drag(step.From, step.To, step.Frames);

@@ -16,6 +16,11 @@ public sealed record SimOptions
     public string? OutFile { get; init; }
     public string? SettingsFile { get; init; }
 
+    /// <summary>The screen the camera and the HUD lay out for, in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
     /// <summary>The autoplayer plays the level (beside any script).</summary>
     public bool Autoplay { get; init; }
 
@@ -41,6 +46,7 @@ public sealed record SimOptions
                 "--out" => options with { OutFile = Value() },
                 "--settings" => options with { SettingsFile = Value() },
                 "--autoplay" => options with { Autoplay = true },
+                "--size" => Size(options, name, Value()),
                 "--seconds" => Seconds(options, name, Value(), ref seconds),
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
@@ -53,6 +59,17 @@ public sealed record SimOptions
         }
 
         return options;
+    }
+
+    private static SimOptions Size(SimOptions options, string name, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is > 0 and <= 16384 && height is > 0 and <= 16384)
+            return options with { Width = width, Height = height };
+        throw new ArgumentException($"{name} needs WIDTHxHEIGHT in pixels, such as 1280x720, got '{value}'");
     }
 
     private static SimOptions Seconds(SimOptions options, string name, string value, ref float? seconds)

@@ -32,6 +32,8 @@ public sealed class SimRunner
         _options = options;
         _output = output;
         _audio = new RecordingAudioDevice();
+        _input.ScreenWidth = options.Width;
+        _input.ScreenHeight = options.Height;
         _app = GameApp.Create(new GameAppOptions
         {
             ContentDir = options.ContentDir,

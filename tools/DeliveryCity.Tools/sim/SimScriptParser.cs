@@ -49,7 +49,12 @@ public static class SimScriptParser
                 "tap" => new SimStep(line, after, SimStepKind.Tap) { Target = String(value, line, "tap") },
                 "tapAt" => new SimStep(line, after, SimStepKind.TapAt) { At = Pair(value, line, "tapAt") },
                 "click" => new SimStep(line, after, SimStepKind.Click) { Target = String(value, line, "click") },
-                "key" => new SimStep(line, after, SimStepKind.Key) { Target = String(value, line, "key") },
+                // A name presses the key for one frame; {"name", "frames"} holds it down that long.
+                "key" => new SimStep(line, after, SimStepKind.Key)
+                {
+                    Target = value.ValueKind == JsonValueKind.Object && value.TryGetProperty("name", out var name) ? String(name, line, "key.name") : String(value, line, "key"),
+                    Frames = Frames(value, line, "key"),
+                },
                 "drag" => new SimStep(line, after, SimStepKind.Drag)
                 {
                     From = Point(value, "from", line, "drag"),

@@ -23,6 +23,6 @@ public sealed record SimStep(int Line, int After, SimStepKind Kind)
 
     public float ToDistance { get; init; }
 
-    /// <summary>Frames a drag or pinch takes.</summary>
+    /// <summary>Frames a drag or pinch takes, or a key is held.</summary>
     public int Frames { get; init; } = 1;
 }

@@ -25,7 +25,8 @@ public sealed class HudRendererWindowTests(WindowFixture window)
     private static bool IsInk(Color c) => c.R < 110 && c.G < 120 && c.B < 130;
 
     // The money chip sits 16 reference pixels in from the left and 14 down from the top, 220 x 60, and the canvas
-    // scales by the geometric mean of the width and height ratios to 1280 x 720.
+    // scales by the geometric mean of the width and height ratios to 1280 x 720, less where the screen is too narrow
+    // for the top bar at that scale (720 x 1280: the bar needs 1060 reference pixels).
     [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
@@ -35,7 +36,7 @@ public sealed class HudRendererWindowTests(WindowFixture window)
     {
         var hud = HudStates.Create(HudStates.Garage, width, height);
         var pixels = Render(hud, width, height);
-        var s = MathF.Sqrt(width / 1280f * (height / 720f));
+        var s = MathF.Min(MathF.Sqrt(width / 1280f * (height / 720f)), width / 1060f);
         int X(float reference) => (int)MathF.Round(reference * s);
 
         var panel = Over(Panel, HudShots.Ground);

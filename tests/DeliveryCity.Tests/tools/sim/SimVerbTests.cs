@@ -71,6 +71,8 @@ public class SimVerbTests
     [InlineData("{\"tapAt\": \"garage-1\"}", "\"tapAt\" must be [x, y] in screen pixels")]
     [InlineData("{\"tapAt\": [10, \"a\"]}", "\"tapAt\" must be a number")]
     [InlineData("{\"key\": \"X\"}", "no key 'X'")]
+    [InlineData("{\"key\": {\"name\": \"Left\", \"frames\": 0}}", "\"key.frames\" must be a whole number, 1 or more")]
+    [InlineData("{\"key\": {\"frames\": 3}}", "\"key\" needs a name")]
     [InlineData("{\"jump\": true}", "unknown key \"jump\"")]
     [InlineData("{\"tap\": \"a\", \"dump\": true}", "one action per step")]
     [InlineData("not json", "not a JSON object")]
@@ -83,10 +85,47 @@ public class SimVerbTests
         Assert.Equal("Playing", lines[1].GetProperty("state").GetString());
     }
 
+    // The screen the camera and the HUD lay out for: the description's camera screen, the widgets scaled with the
+    // canvas (the money chip is 220x60 at 16 from the left and 14 from the top of the 1280x720 layout), and the
+    // taps of a script at that size.
+    [Theory]
+    [InlineData(new string[0], 1280, 720, 1f)]
+    [InlineData(new[] { "--size", "1920x1080" }, 1920, 1080, 1.5f)]
+    [InlineData(new[] { "--size", "2560X1440" }, 2560, 1440, 2f)]
+    public void The_size_option_sets_the_screen_the_description_and_its_widgets_are_laid_out_for(string[] size, int width, int height, float scale)
+    {
+        var script = $"{{\"after\": 2, \"describe\": true}}\n{{\"tapAt\": [{width - 1}, 10]}}\n{{\"tapAt\": [{width + 1}, 10]}}\n";
+        var (code, lines, errors) = Run(["--level", "city1", "--script", "-", .. size], new StringReader(script));
+
+        Assert.Equal(1, code);
+        Assert.Equal("", errors);
+        var description = lines[0];
+        var screen = description.GetProperty("mainCamera").GetProperty("screen");
+        Assert.Equal((width, height), (screen[0].GetInt32(), screen[1].GetInt32()));
+        var widgets = description.GetProperty("widgets").EnumerateArray().ToDictionary(w => w.GetProperty("name").GetString()!);
+        Assert.Equal(
+            ["MoneyChip", "TrucksChip", "TimerChip", "TimerSlider", "TipBoxAnimator", "GarageButtonsAnimator", "footer", "x2BonusText", "StorageAnimator", "ReportCard"],
+            widgets.Keys);
+        var money = widgets["MoneyChip"].GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+        Assert.Equal([16f * scale, height - (74f * scale), 220f * scale, 60f * scale], money, (a, b) => MathF.Abs(a - b) < 0.02f);
+        Assert.True(widgets["MoneyChip"].GetProperty("shown").GetBoolean());
+        Assert.False(widgets["footer"].GetProperty("shown").GetBoolean());
+        Assert.False(widgets["ReportCard"].GetProperty("shown").GetBoolean());
+        // Every crossing the description puts on the screen is inside the given size.
+        Assert.All(description.GetProperty("crossings").EnumerateArray(), c =>
+            Assert.True(c.GetProperty("screen")[0].GetSingle() is var x && x > 0 && x < width && c.GetProperty("screen")[1].GetSingle() is var y && y > 0 && y < height));
+        // A tap just inside the screen plays; one just past its right edge is refused.
+        Assert.Contains($"is off the {width}x{height} screen", lines[1].GetProperty("error").GetString(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number")]
     [InlineData(new[] { "--dt", "0" }, "--dt needs a positive number")]
     [InlineData(new[] { "--frames", "1", "--seconds", "1" }, "not both")]
+    [InlineData(new[] { "--size", "1280" }, "--size needs WIDTHxHEIGHT in pixels, such as 1280x720, got '1280'")]
+    [InlineData(new[] { "--size", "0x720" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "-5x720" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "1280x720x2" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--level", "../boot" }, "")]
     public void Bad_options_and_level_names_are_refused_without_a_stack_trace(string[] args, string message)
     {

@@ -1,0 +1,43 @@
+using System.Text.Json;
+using DeliveryCity.Hud;
+using DeliveryCity.Platform.Hud;
+
+namespace DeliveryCity.Tools.Sim;
+
+/// <summary>
+/// The description's "widgets": every HUD element drawn over the city, by object name, with whether it is drawn this
+/// frame and its screen rectangle [x, y, width, height] in pixels from the bottom left (where a tapAt would land).
+/// </summary>
+internal static class WidgetJson
+{
+    /// <summary>The money, trucks and timer chips and the timer's bar, the tip box, the garage panel, the footer, the
+    /// bonus note, the storage panel and the report card.</summary>
+    public static readonly string[] Names =
+    [
+        "MoneyChip", "TrucksChip", "TimerChip", "TimerSlider", "TipBoxAnimator", "GarageButtonsAnimator", "footer",
+        "x2BonusText", "StorageAnimator", "ReportCard",
+    ];
+
+    public static void Write(Utf8JsonWriter json, UI? ui)
+    {
+        json.WriteStartArray("widgets");
+        var root = ui is { IsDestroyed: false } ? ui.SceneObject : null;
+        foreach (var name in Names)
+        {
+            if (root?.FindChild(name) is not { } widget || widget.GetBehaviour<RectTransform>() is not { } rect) continue;
+            json.WriteStartObject();
+            json.WriteString("name", name);
+            json.WriteBoolean("shown", widget is { ActiveInHierarchy: true, IsDestroyed: false });
+            var screen = rect.GetScreenRect();
+            json.WriteStartArray("rect");
+            json.WriteNumberValue(Math.Round(screen.X, 2));
+            json.WriteNumberValue(Math.Round(screen.Y, 2));
+            json.WriteNumberValue(Math.Round(screen.Width, 2));
+            json.WriteNumberValue(Math.Round(screen.Height, 2));
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
+    }
+}
