@@ -53,7 +53,7 @@ public sealed class CameraKeysTests
             state.ScreenHeight = 720;
             var mouse = new MouseSample(new Vector2(Cursor.X, 720f - Cursor.Y), false, false, Wheel);
             Wheel = 0f;
-            _translator.Translate(mouse, [], 720, state);
+            _translator.Translate(mouse, [], [], 720, state);
             if (!_frames.TryDequeue(out var keys)) return;
             foreach (var key in keys.Down) state.PressKey(key);
             foreach (var key in keys.Held) state.HoldKey(key);
