@@ -22,6 +22,12 @@ public sealed class KeyboardShortcuts : Behaviour
     // Whether Esc went to the game in the last frame; when it did not, the window may pause on it.
     public bool EscapeTaken { get; private set; }
 
+    // Whether Esc would close something now (the build, the garage panel): the window asks before it pauses.
+    public bool HasSomethingToClose =>
+        Engine.Services.Get<UI>() is { } ui && Engine.Services.Get<RuntimeData>() is { } runtime
+        && (_closeFramesLeft > 0 || ui.gameUIScreen.CancelBuildPathButton.IsInteractableInHierarchy
+            || (runtime.GarageState && !runtime.BuildPathState && ui.gameUIScreen.BuildPathButton.IsInteractableInHierarchy));
+
     public static KeyboardShortcuts? Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
