@@ -10,6 +10,7 @@ public sealed record PauseCardLayout(float Scale, Rect Card, Rect Resume, Rect Q
 {
     public const float ReferenceWidth = 400f;
     public const float ReferenceHeight = 250f;
+    public const float MinScale = 0.6f;
 
     // Centres of the title and of the hint line, from the card's top, in reference pixels.
     public const float TitleFromTop = 56f;
@@ -18,7 +19,10 @@ public sealed record PauseCardLayout(float Scale, Rect Card, Rect Resume, Rect Q
     public static PauseCardLayout For(int width, int height)
     {
         var scale = width > 0 && height > 0 ? MathF.Sqrt(width / 1280f * (height / 720f)) : 1f;
-        var cardWidth = MathF.Round(MathF.Max(0f, MathF.Min(ReferenceWidth * scale, width - 32f)));
+        // Readable in the smallest window, and never wider or taller than the screen leaves room for.
+        scale = MathF.Max(scale, MinScale);
+        scale = MathF.Max(0.01f, MathF.Min(scale, MathF.Min((width - 32f) / ReferenceWidth, (height - 32f) / ReferenceHeight)));
+        var cardWidth = MathF.Round(ReferenceWidth * scale);
         var cardHeight = MathF.Round(ReferenceHeight * scale);
         var card = new Rect(MathF.Round((width - cardWidth) * 0.5f), MathF.Round((height - cardHeight) * 0.5f), cardWidth, cardHeight);
 

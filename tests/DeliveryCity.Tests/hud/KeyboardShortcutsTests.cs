@@ -39,11 +39,15 @@ public sealed class KeyboardShortcutsTests
         using var city = new PlayCity();
         Reach(city, place);
 
+        var shortcuts = KeyboardShortcuts.Of(city.App.Engine)!;
         var taken = false;
         foreach (var chord in keys.Split(' '))
         {
+            // The window asks before the frame whether Esc is the game's; the answer must be what the key then does.
+            var toClose = shortcuts.HasSomethingToClose;
             Press(city, chord);
-            taken = KeyboardShortcuts.Of(city.App.Engine)!.EscapeTaken;
+            taken = shortcuts.EscapeTaken;
+            if (chord == "Escape") Assert.Equal(toClose, taken);
             city.Player.Frames(10);
         }
 

@@ -70,7 +70,7 @@ public class SimVerbTests
     [InlineData("{\"tapAt\": [10]}", "\"tapAt\" must be [x, y] in screen pixels")]
     [InlineData("{\"tapAt\": \"garage-1\"}", "\"tapAt\" must be [x, y] in screen pixels")]
     [InlineData("{\"tapAt\": [10, \"a\"]}", "\"tapAt\" must be a number")]
-    [InlineData("{\"key\": \"Q\"}", "no key 'Q'")]
+    [InlineData("{\"key\": \"Z\"}", "no key 'Z'")]
     [InlineData("{\"jump\": true}", "unknown key \"jump\"")]
     [InlineData("{\"tap\": \"a\", \"dump\": true}", "one action per step")]
     [InlineData("not json", "not a JSON object")]
