@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
 using System.Text.Json.Nodes;
@@ -26,7 +27,8 @@ public sealed class SettingsStore
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    private static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true };
+    // Entries kept from the player's file are written back as they came, not grown by escaping every quote.
+    private static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly DebugLog _log;
     private readonly bool _setAsideUnreadable;
