@@ -83,6 +83,9 @@ public sealed class GameWindow : IDisposable
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (settings.Vsync) flags |= ConfigFlags.VSyncHint;
         if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
+        // Otherwise raylib sleeps inside WindowShouldClose while minimised, and the loop may never see the window
+        // leave: it is to pause, and sleeps until an event on its own.
+        flags |= ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");
