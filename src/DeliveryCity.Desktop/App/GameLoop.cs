@@ -77,7 +77,7 @@ public static class GameLoop
         var (width, height) = stored.SizeFor(options);
         using var window = GameWindow.Open(new WindowSettings { Width = width, Height = height, Msaa = options.AntiAliasing == AntiAliasing.Msaa4x });
         if (stored.PositionOn(GameWindow.Monitors(), width, height) is { } position) window.Position = position;
-        var place = new WindowPlace(window);
+        var place = new WindowPlace(window, stored, (width, height), options.SizeGiven);
         if (stored.Fullscreen) place.ToggleFullscreen();
         audio.Muted = stored.Muted;
         try

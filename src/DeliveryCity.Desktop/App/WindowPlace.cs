@@ -1,11 +1,12 @@
 namespace DeliveryCity.Desktop.App;
 
 // The window's size and place as a window, to be remembered: full screen covers the monitor, and what is kept is the
-// window the player comes back to when leaving it.
-public sealed class WindowPlace(GameWindow window)
+// window the player comes back to when leaving it. A size given on the command line is for its run only: unless the
+// player resized the window, the size stored before is kept.
+public sealed class WindowPlace(GameWindow window, StoredWindow stored, (int Width, int Height) opened, bool sizeGiven)
 {
     private (int Width, int Height)? _size;
-    private (int X, int Y)? _position;
+    private (int X, int Y)? _position = stored.Position;
 
     public void ToggleFullscreen()
     {
@@ -17,7 +18,8 @@ public sealed class WindowPlace(GameWindow window)
     public StoredWindow Stored(bool muted)
     {
         if (!window.Fullscreen && !window.Minimised) Note();
-        return new StoredWindow { Muted = muted, Fullscreen = window.Fullscreen, Size = _size, Position = _position };
+        var size = sizeGiven && _size == opened ? stored.Size : _size ?? stored.Size;
+        return new StoredWindow { Muted = muted, Fullscreen = window.Fullscreen, Size = size, Position = _position };
     }
 
     private void Note()
