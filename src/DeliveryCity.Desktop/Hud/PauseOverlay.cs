@@ -12,7 +12,7 @@ namespace DeliveryCity.Desktop.Hud;
 public static class PauseOverlay
 {
     public const string Title = "Paused";
-    public const string Hint = "Esc or a click goes on";
+    public const string Hint = "Press Esc or click to continue";
     public const string ResumeLabel = "Resume";
     public const string QuitLabel = "Quit";
 

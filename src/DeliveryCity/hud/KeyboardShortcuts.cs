@@ -15,6 +15,7 @@ public sealed class KeyboardShortcuts : Behaviour
     private const int CloseWaitFrames = 3;
 
     private int _closeFramesLeft;
+    private bool _tipWaiting;
 
     // Runs before the level's game, so a key's click is handled in the same frame, as a click on the button is.
     public override int ExecutionOrder => -10001;
@@ -62,8 +63,12 @@ public sealed class KeyboardShortcuts : Behaviour
     {
         if (_closeFramesLeft > 0) return true;
         if (screen.CancelBuildPathButton.Click()) return true;
-        // The garage panel has no close of its own: the way out of an open garage is a build, cancelled.
-        if (!runtime.GarageState || runtime.BuildPathState || !screen.BuildPathButton.Click()) return false;
+        // The garage panel has no close of its own: the way out of an open garage is a build, cancelled. That build
+        // is no route, so the route tip is kept for the first real one.
+        if (!runtime.GarageState || runtime.BuildPathState || !screen.BuildPathButton.IsInteractableInHierarchy) return false;
+        _tipWaiting = !runtime.PathBuildTipShowed;
+        runtime.PathBuildTipShowed = true;
+        screen.BuildPathButton.Click();
         _closeFramesLeft = CloseWaitFrames;
         return true;
     }
@@ -72,5 +77,8 @@ public sealed class KeyboardShortcuts : Behaviour
     {
         _closeFramesLeft--;
         if (!runtime.BuildPathState || screen.CancelBuildPathButton.Click()) _closeFramesLeft = 0;
+        if (_closeFramesLeft > 0) return;
+        if (_tipWaiting) runtime.PathBuildTipShowed = false;
+        _tipWaiting = false;
     }
 }

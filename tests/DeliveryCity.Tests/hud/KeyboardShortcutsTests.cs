@@ -73,9 +73,16 @@ public sealed class KeyboardShortcutsTests
         Assert.Equal(["truck-a", "truck-b"], city.FreeTrucks);
         Assert.Equal(2, city.Runtime.NumOfCarsInGarage);
 
+        // Closing was no route: the route tip still waits for the first build, and shows with it.
+        Assert.False(city.Runtime.PathBuildTipShowed);
+        Assert.NotEqual(city.Tuning.PathBuildTip, city.Screen.TipBoxText.Value);
         city.Player.Tap("garage-1");
         Assert.True(city.Runtime.GarageState);
         Assert.True(city.Player.IsShown("GarageButtonsAnimator"));
+        city.Player.Click("BuildPathButton");
+        city.Player.Frames(30);
+        Assert.True(city.Player.IsShown("TipBoxAnimator"));
+        Assert.Equal(city.Tuning.PathBuildTip, city.Screen.TipBoxText.Value);
     }
 
     // While the report is up the HUD game screen is hidden, its buttons with it: no key reaches the build.
