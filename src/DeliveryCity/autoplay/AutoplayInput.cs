@@ -41,10 +41,7 @@ public sealed class AutoplayInput : IInputSource
         Script.ScreenHeight = _players.ScreenHeight;
         Script.Dpi = _players.Dpi;
         Script.Fill(state, frame);
-        foreach (var key in Keys)
-        {
-            if (_players.GetKeyDown(key)) state.PressKey(key);
-        }
+        CopyKeys(_players, state);
     }
 
     // A finger or the button going down is the player reaching for the game; a resting mouse is not.
@@ -68,9 +65,16 @@ public sealed class AutoplayInput : IInputSource
         to.PrimaryButtonHeld = from.PrimaryButtonHeld;
         to.PointerPosition = from.PointerPosition;
         for (var i = 0; i < from.TouchCount; i++) to.AddTouch(from.GetTouch(i));
+        CopyKeys(from, to);
+    }
+
+    // Held keys too: Alt held with Enter is full screen, not "send", and a held arrow pans.
+    private static void CopyKeys(InputState from, InputState to)
+    {
         foreach (var key in Keys)
         {
             if (from.GetKeyDown(key)) to.PressKey(key);
+            else if (from.GetKey(key)) to.HoldKey(key);
         }
     }
 }

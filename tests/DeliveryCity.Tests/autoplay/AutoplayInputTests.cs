@@ -35,4 +35,23 @@ public sealed class AutoplayInputTests
         Assert.Equal(stillEnabled, input.Enabled);
         Assert.Equal(queueDropped, input.Script.IsIdle);
     }
+
+    // Alt held lost on the way made Alt+Enter "send the truck" in the window; a held arrow would not pan.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Held_keys_reach_the_game_as_held_whoever_has_the_fingers(bool enabled)
+    {
+        var player = new ScriptedInput();
+        player.Key(Key.Enter, Key.LeftAlt, Key.Left);
+        var input = new AutoplayInput(player) { Enabled = enabled };
+        var state = new InputState();
+
+        input.Fill(state, 1);
+
+        Assert.True(state.GetKeyDown(Key.Enter));
+        Assert.True(state.GetKey(Key.LeftAlt) && state.GetKey(Key.Left));
+        Assert.False(state.GetKeyDown(Key.LeftAlt) || state.GetKeyDown(Key.Left));
+        Assert.False(state.GetKey(Key.RightAlt));
+    }
 }
