@@ -2,6 +2,8 @@ using System.Diagnostics;
 using DeliveryCity.App;
 using DeliveryCity.Autoplay;
 using DeliveryCity.Desktop.Audio;
+using DeliveryCity.Desktop.Hud;
+using DeliveryCity.Hud;
 using DeliveryCity.Desktop.Input;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Input;
@@ -15,6 +17,11 @@ public static class GameLoop
 {
     // A long stall (a dragged window, a debugger) must not become one giant simulation step.
     public const float MaxFrameTime = 0.1f;
+
+    // Frames a second in play, and at most while held (paused, controls shown, minimised), when the window also
+    // sleeps until it has an event: a mouse moved over the card, a key, focus back.
+    public const int PlayFps = 60;
+    public const int HeldFps = 20;
 
     public static int Run(PlayOptions options, TextWriter errors)
     {
@@ -35,6 +42,8 @@ public static class GameLoop
                 LogSink = errors,
                 LogErrorsOnly = !options.Verbose,
                 Input = input,
+                DebugKeys = options.DebugKeys,
+                WritesSettings = true,
             });
             if (options.Level is { } level) app.StartLevel(level);
             else app.StartFromBoot();
@@ -61,40 +70,112 @@ public static class GameLoop
 
     private static int Play(GameApp app, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock, TextWriter errors)
     {
-        var log = new Action<string>(errors.WriteLine);
-        var faults = new PlayFaults(app);
-        using var audio = new RaylibAudioDevice(new SoundBank(log));
+        using var audio = new RaylibAudioDevice(new SoundBank(errors.WriteLine));
         AudioModule.Of(app.Engine).Device = audio;
         var mute = MuteKey.Install(app.Engine);
-        using var window = GameWindow.Open(new WindowSettings { Width = options.Width, Height = options.Height, Msaa = options.AntiAliasing == AntiAliasing.Msaa4x });
+        var stored = StoredWindow.Read(app.Settings);
+        var (width, height) = stored.SizeFor(options);
+        using var window = GameWindow.Open(new WindowSettings { Width = width, Height = height, Msaa = options.AntiAliasing == AntiAliasing.Msaa4x });
+        if (stored.PositionOn(GameWindow.Monitors(), width, height) is { } position) window.Position = position;
+        var place = new WindowPlace(window, stored, (width, height), options.SizeGiven);
+        if (stored.Fullscreen) place.ToggleFullscreen();
+        audio.Muted = stored.Muted;
+        try
+        {
+            return Frames(app, options, player, input, clock, errors, window, place, mute);
+        }
+        finally
+        {
+            place.Stored(audio.Muted).Save(app.Settings, errors);
+        }
+    }
 
+    private static int Frames(
+        GameApp app, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock, TextWriter errors,
+        GameWindow window, WindowPlace place, MuteKey mute)
+    {
+        var log = new Action<string>(errors.WriteLine);
+        var faults = new PlayFaults(app);
         // What the renderer baked is a developer's note, shown with --verbose only.
         using var view = new GameView(log, options.Verbose ? log : _ => { }, options.AntiAliasing);
+        using var held = new HeldFrame();
         var pause = new PauseState(player.SwallowPress);
         // F5 lets the game play itself; the player's next click takes over again.
         var autoplayer = new Autoplayer(app.Engine, input.Script);
+        var quiet = false;
         clock.Start();
         while (!window.CloseRequested)
         {
             player.BeginFrame();
-            if (IsAltEnter(player)) window.ToggleFullscreen();
+            var control = player.KeyHeld(Key.LeftControl) || player.KeyHeld(Key.RightControl);
+            if (control && player.KeyPressed(Key.Q)) return 0;
+            if (IsAltEnter(player)) place.ToggleFullscreen();
             if (player.KeyPressed(Key.F5)) input.Enabled = !input.Enabled;
-            var run = pause.Update(player.KeyPressed(Key.Escape), window.Focused, player.PrimaryPressed);
-            if (pause.Paused) clock.Stop();
+
+            // Esc closes what the game has open (a build, the garage panel) before it pauses.
+            var shortcuts = KeyboardShortcuts.Of(app.Engine);
+            var focused = window.Focused && !window.Minimised;
+            var escape = player.KeyPressed(Key.Escape);
+            var escapeToGame = escape && focused && !pause.Held && shortcuts is { HasSomethingToClose: true };
+            var (w, h) = (window.Width, window.Height);
+            var pointer = WindowPointer.Position(w, h);
+            var card = pause.Paused && player.PrimaryPressed ? PauseCardLayout.For(w, h).Hit(pointer) : PauseCardButton.None;
+            var run = pause.Update(escape && !escapeToGame, focused, player.PrimaryPressed, player.KeyPressed(Key.F1), card);
+            if (pause.QuitRequested) return 0;
+            if (pause.Held) clock.Stop();
             else clock.Start();
             if (run && input.Enabled) autoplayer.BeforeFrame();
+            if (run)
+            {
+                app.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+                if (escapeToGame && shortcuts is { EscapeTaken: false }) pause.Pause();
+            }
             // A running frame reads M through the game's input; a held frame must read it here.
-            if (run) app.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
             else if (player.KeyPressed(Key.M)) mute.Toggle();
             // Boot loads the stored level a frame in, and the engine may fail a scene load later: either leaves
             // nothing to play.
             if (faults.Report(errors) is { } exit) return exit;
-            Raylib.BeginDrawing();
-            view.Autoplay = input.Enabled;
-            view.Draw(app.Engine, window.Width, window.Height, pause.Paused);
-            Raylib.EndDrawing();
+
+            // Held, the window sleeps until something happens to it and redraws the kept picture.
+            if (pause.Held != quiet)
+            {
+                quiet = pause.Held;
+                window.Quiet(quiet, quiet ? HeldFps : PlayFps);
+                if (!quiet) held.Drop();
+            }
+            if (window.Minimised)
+            {
+                GameWindow.WaitForEvents();
+                continue;
+            }
+            Draw(app, view, held, pause, input.Enabled, w, h, pointer);
         }
         return 0;
+    }
+
+    private static void Draw(GameApp app, GameView view, HeldFrame held, PauseState pause, bool autoplay, int width, int height, System.Numerics.Vector2 pointer)
+    {
+        if (pause.Held && held.Fits(width, height))
+        {
+            // Held, the picture changes only with the card's hover or the overlay; a moved mouse alone draws nothing.
+            var look = (pause.ShowingControls, pause.Paused ? PauseCardLayout.For(width, height).Hit(pointer) : PauseCardButton.None);
+            if (!held.Due(look, Raylib.GetTime()))
+            {
+                GameWindow.WaitForEvents();
+                return;
+            }
+        }
+        Raylib.BeginDrawing();
+        if (pause.Held && held.Fits(width, height)) held.Draw();
+        else
+        {
+            view.Autoplay = autoplay;
+            view.Draw(app.Engine, width, height, paused: false);
+            if (pause.Held) held.Keep();
+        }
+        if (pause.ShowingControls) ControlsOverlay.Draw(view.Text, width, height);
+        else if (pause.Paused) PauseOverlay.Draw(view.Text, width, height, pointer);
+        Raylib.EndDrawing();
     }
 
     private static bool IsAltEnter(RaylibInputSource keys) =>

@@ -24,6 +24,43 @@ public sealed class GameWindow : IDisposable
 
     public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
+    public bool Minimised => Raylib.IsWindowMinimized();
+
+    // The window's size in screen units (as it was asked for), and its top left corner on the desktop.
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public (int X, int Y) Position
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return ((int)at.X, (int)at.Y);
+        }
+        set => Raylib.SetWindowPosition(value.X, value.Y);
+    }
+
+    public static IReadOnlyList<ScreenArea> Monitors()
+    {
+        var monitors = new List<ScreenArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+
+    // Held (paused, minimised): the loop sleeps until the window has an event, and draws at most `fps` frames a second.
+    public void Quiet(bool quiet, int fps)
+    {
+        if (quiet) Raylib.EnableEventWaiting();
+        else Raylib.DisableEventWaiting();
+        Raylib.SetTargetFPS(fps);
+    }
+
+    // Events still have to be fetched on a frame that draws nothing (minimised); with event waiting on, this sleeps.
+    public static void WaitForEvents() => Raylib.PollInputEvents();
+
     // On Linux a window needs an X11 or Wayland display; elsewhere there is always one.
     public static bool CanOpen(out string reason)
     {
@@ -46,6 +83,9 @@ public sealed class GameWindow : IDisposable
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (settings.Vsync) flags |= ConfigFlags.VSyncHint;
         if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
+        // Otherwise raylib sleeps inside WindowShouldClose while minimised, and the loop may never see the window
+        // leave: it is to pause, and sleeps until an event on its own.
+        flags |= ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");

@@ -5,7 +5,7 @@ namespace DeliveryCity.Desktop.App;
 // The play command's few options, for developers: which level, which content, what window.
 public sealed record PlayOptions
 {
-    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--aa still|filter|msaa|off] [--no-msaa] [--verbose]";
+    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--aa still|filter|msaa|off] [--no-msaa] [--verbose] [--debug-keys]";
 
     public string? Level { get; init; }
 
@@ -17,8 +17,14 @@ public sealed record PlayOptions
 
     public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.FilterWhenStill;
 
+    // --size was given: it wins over the stored window size for this run.
+    public bool SizeGiven { get; init; }
+
     // Every debug-log line on standard error, not only the errors.
     public bool Verbose { get; init; }
+
+    // The developer's debug keys (J, T, G, W, S, A, D, F11, F12); off for players, whose hands rest on WASD.
+    public bool DebugKeys { get; init; }
 
     // Throws ArgumentException naming the bad option.
     public static PlayOptions Parse(IReadOnlyList<string> args)
@@ -37,6 +43,7 @@ public sealed record PlayOptions
                 // The older name of --aa off.
                 "--no-msaa" => options with { AntiAliasing = AntiAliasing.None },
                 "--verbose" => options with { Verbose = true },
+                "--debug-keys" => options with { DebugKeys = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
         }
@@ -57,6 +64,6 @@ public sealed record PlayOptions
     private static PlayOptions WithSize(PlayOptions options, string text)
     {
         var (w, h) = ParseSize(text);
-        return options with { Width = w, Height = h };
+        return options with { Width = w, Height = h, SizeGiven = true };
     }
 }

@@ -1,15 +1,20 @@
 using System.Numerics;
 using DeliveryCity.Desktop.Text;
+using DeliveryCity.Hud;
+using DeliveryCity.Platform.Hud;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.Hud;
 
-// The veil shown while the window has paused the game: the screen dimmed, a rounded card saying so, and how to
-// go on. It scales with the window the way the HUD canvas does (1280x720 reference, width and height blended).
+// The veil shown while the window has paused the game: the screen dimmed, a rounded card saying so, and its Resume
+// and Quit buttons. Where everything sits comes from the game's PauseCardLayout, so a click is tested against the
+// very rectangles drawn here.
 public static class PauseOverlay
 {
     public const string Title = "Paused";
-    public const string Hint = "Press Esc to continue";
+    public const string Hint = "Press Esc or click to continue";
+    public const string ResumeLabel = "Resume";
+    public const string QuitLabel = "Quit";
 
     public static readonly Color Veil = new(12, 18, 24, 150);
     public static readonly Color Card = new(255, 250, 243, 248);
@@ -17,29 +22,46 @@ public static class PauseOverlay
     private static readonly Color Ink = new(46, 58, 72, 255);
     private static readonly Color SoftInk = new(104, 118, 134, 255);
     private static readonly Color Accent = new(32, 167, 155, 255);
+    private static readonly Color AccentHover = new(24, 146, 135, 255);
+    private static readonly Color Secondary = new(232, 226, 216, 255);
+    private static readonly Color SecondaryHover = new(218, 210, 198, 255);
 
-    public static void Draw(TextRenderer text, int width, int height)
+    // `pointer`, in pixels from the bottom left, lights the button under it.
+    public static void Draw(TextRenderer text, int width, int height, Vector2? pointer = null)
     {
         if (width <= 0 || height <= 0) return;
         HudBlend.Begin();
         HudShapes.FillRoundedRect(new Rectangle(0, 0, width, height), 0f, Veil);
 
-        var scale = MathF.Sqrt(width / 1280f * (height / 720f));
-        // Letters are given in logical pixels, which the text renderer multiplies by the DPI; the HUD's layout
-        // already is in pixels, so the DPI is taken back out to keep the card's text in step with the card.
+        var layout = PauseCardLayout.For(width, height);
+        var scale = layout.Scale;
+        // Letters are given in logical pixels, which the text renderer multiplies by the DPI; the layout already is
+        // in pixels, so the DPI is taken back out to keep the card's text in step with the card.
         var letters = scale / FontCache.DpiScale;
-        var cardWidth = MathF.Min(400f * scale, width - 32f);
-        var cardHeight = 170f * scale;
-        var card = new Rectangle(MathF.Round((width - cardWidth) * 0.5f), MathF.Round((height - cardHeight) * 0.5f), MathF.Round(cardWidth), MathF.Round(cardHeight));
+        var card = ToScreen(layout.Card, height);
         var radius = 28f * scale;
         HudShapes.FillRoundedRect(card with { Y = card.Y + 6f * scale }, radius, CardShadow);
         HudShapes.FillRoundedRect(card, radius, Card);
         // A short teal bar under the title, like the HUD's accent colour.
-        HudShapes.FillRoundedRect(new Rectangle(card.X + card.Width * 0.5f - 28f * scale, card.Y + 92f * scale, 56f * scale, 6f * scale), 3f * scale, Accent);
+        HudShapes.FillRoundedRect(new Rectangle(card.X + card.Width * 0.5f - 28f * scale, card.Y + 86f * scale, 56f * scale, 6f * scale), 3f * scale, Accent);
 
         var centre = card.X + card.Width * 0.5f;
-        text.Draw(Title, new Vector2(centre, card.Y + 56f * scale), TextAnchor.Center, TextStyle.Plain(44f * letters, Ink, bold: true));
-        text.Draw(Hint, new Vector2(centre, card.Y + 130f * scale), TextAnchor.Center, TextStyle.Plain(22f * letters, SoftInk));
+        text.Draw(Title, new Vector2(centre, card.Y + PauseCardLayout.TitleFromTop * scale), TextAnchor.Center, TextStyle.Plain(44f * letters, Ink, bold: true));
+        text.Draw(Hint, new Vector2(centre, card.Y + PauseCardLayout.HintFromTop * scale), TextAnchor.Center, TextStyle.Plain(21f * letters, SoftInk));
+
+        var hit = pointer is { } at ? layout.Hit(at) : PauseCardButton.None;
+        DrawButton(text, layout.Resume, height, ResumeLabel, hit == PauseCardButton.Resume ? AccentHover : Accent, Color.White, scale, letters);
+        DrawButton(text, layout.Quit, height, QuitLabel, hit == PauseCardButton.Quit ? SecondaryHover : Secondary, Ink, scale, letters);
         HudBlend.End();
     }
+
+    private static void DrawButton(TextRenderer text, Rect place, int height, string label, Color fill, Color ink, float scale, float letters)
+    {
+        var rect = ToScreen(place, height);
+        HudShapes.FillRoundedRect(rect, 20f * scale, fill);
+        text.Draw(label, new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), TextAnchor.Center, TextStyle.Plain(26f * letters, ink, bold: true));
+    }
+
+    // The layout's y runs up from the bottom; raylib's runs down from the top.
+    private static Rectangle ToScreen(Rect rect, int height) => new(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
 }

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
 using System.Text.Json.Nodes;
@@ -8,7 +9,9 @@ namespace DeliveryCity.Platform.Core;
 /// Integer settings stored on the device in a JSON object file (<c>{"CurrentLevel": 2}</c>).
 /// The file is read once, at construction. Reading never writes: a missing, unreadable or malformed
 /// file, or a value that is not a 32-bit integer, reads as the caller's default and the file is left
-/// exactly as it is. Used from the main thread only.
+/// exactly as it is, unless the store was made to set an unreadable file aside (a host that writes
+/// settings): then that file is renamed out of the way, one line says so, and later writes start a
+/// fresh file instead of landing on it. Writes are atomic. Used from the main thread only.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -24,24 +27,36 @@ public sealed class SettingsStore
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    private static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true };
+    // Entries kept from the player's file are written back as they came, not grown by escaping every quote.
+    private static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly DebugLog _log;
+    private readonly bool _setAsideUnreadable;
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _invalid = new(StringComparer.Ordinal);
 
-    /// <summary>Reads the settings in <paramref name="filePath"/>; problems go to <paramref name="log"/>.</summary>
-    public SettingsStore(string filePath, DebugLog log)
+    /// <summary>
+    /// Reads the settings in <paramref name="filePath"/>; problems go to <paramref name="log"/>. With
+    /// <paramref name="setAsideUnreadable"/> a file that cannot be read is renamed aside at once.
+    /// </summary>
+    public SettingsStore(string filePath, DebugLog log, bool setAsideUnreadable = false)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = filePath;
         _log = log;
+        _setAsideUnreadable = setAsideUnreadable;
         Load();
     }
 
     /// <summary>The file this store reads and writes.</summary>
     public string FilePath { get; }
+
+    /// <summary>Where an unreadable file was set aside at construction, or null.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>Whether writes are refused: the file could not be read and could not be set aside either.</summary>
+    public bool WritesBlocked { get; private set; }
 
     /// <summary>
     /// The configuration file of the application folder <paramref name="appFolder"/>:
@@ -98,27 +113,32 @@ public sealed class SettingsStore
 
     /// <summary>
     /// Stores <paramref name="value"/> under <paramref name="key"/> and writes the file at once, keeping every
-    /// other entry as it was. The game never calls this; tools and tests do. Refuses (throws
-    /// <see cref="InvalidDataException"/>, file untouched) when the present file is not a JSON object.
+    /// other entry as it was. The game never calls this for its level; tools, tests and the desktop's own
+    /// settings do. Refuses (throws <see cref="InvalidDataException"/>, file untouched) when the present file
+    /// is not a JSON object.
     /// </summary>
-    public void SetInt(string key, int value)
+    public void SetInt(string key, int value) => SetInts([new(key, value)]);
+
+    /// <summary>Stores several values in one atomic write, as <see cref="SetInt"/> does one.</summary>
+    public void SetInts(IReadOnlyList<KeyValuePair<string, int>> entries)
     {
-        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(entries);
+        if (WritesBlocked)
+            throw new InvalidDataException($"{FilePath} could not be read nor set aside; it was left as it is");
 
         JsonObject settings = ReadForUpdate();
-        settings[key] = value;
+        foreach (var (key, value) in entries)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            settings[key] = value;
+        }
 
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-
-        // Write beside the file and move over it, so a crash mid-write cannot leave half a file.
-        string temporary = FilePath + ".tmp";
-        File.WriteAllText(temporary, settings.ToJsonString(s_writeOptions) + "\n");
-        File.Move(temporary, FilePath, overwrite: true);
-
-        _values[key] = value;
-        _invalid.Remove(key);
+        SettingsStoreFiles.WriteAtomically(FilePath, settings.ToJsonString(s_writeOptions) + "\n");
+        foreach (var (key, value) in entries)
+        {
+            _values[key] = value;
+            _invalid.Remove(key);
+        }
     }
 
     private void Load()
@@ -129,7 +149,7 @@ public sealed class SettingsStore
             using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             if (stream.Length > MaxFileBytes)
             {
-                _log.LogError($"{FilePath}: settings file is larger than {MaxFileBytes} bytes; stored settings read as their defaults");
+                Unreadable($"is larger than {MaxFileBytes} bytes");
                 return;
             }
 
@@ -143,14 +163,14 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            _log.LogError($"{FilePath}: settings file cannot be read ({e.Message}); stored settings read as their defaults");
+            Unreadable($"cannot be read ({e.Message})");
             return;
         }
 
         // The reader hands out names as strings and cannot do that for bytes that are not UTF-8.
         if (!Utf8.IsValid(WithoutBom(bytes).Span))
         {
-            _log.LogError($"{FilePath}: settings file is not UTF-8 text; stored settings read as their defaults");
+            Unreadable("is not UTF-8 text");
             return;
         }
 
@@ -159,7 +179,7 @@ public sealed class SettingsStore
             using var document = JsonDocument.Parse(WithoutBom(bytes), s_readOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                _log.LogError($"{FilePath}: settings file holds a JSON {document.RootElement.ValueKind}, not an object; stored settings read as their defaults");
+                Unreadable($"holds a JSON {document.RootElement.ValueKind}, not an object");
                 return;
             }
 
@@ -180,7 +200,31 @@ public sealed class SettingsStore
         }
         catch (JsonException e)
         {
-            _log.LogError($"{FilePath}: settings file is not valid JSON ({e.Message}); stored settings read as their defaults");
+            Unreadable($"is not valid JSON ({e.Message})");
+        }
+    }
+
+    // One line, whichever way it goes. A file that is neither read nor moved must not be written over either.
+    private void Unreadable(string why)
+    {
+        _values.Clear();
+        _invalid.Clear();
+        if (!_setAsideUnreadable || Directory.Exists(FilePath))
+        {
+            _log.LogError($"{FilePath}: settings file {why}; stored settings read as their defaults");
+            WritesBlocked = _setAsideUnreadable;
+            return;
+        }
+
+        SetAsidePath = SettingsStoreFiles.SetAside(FilePath);
+        if (SetAsidePath is null)
+        {
+            WritesBlocked = true;
+            _log.LogError($"{FilePath}: settings file {why} and could not be set aside; playing with the default settings, which will not be saved");
+        }
+        else
+        {
+            _log.LogError($"{FilePath}: settings file {why}; kept as {SetAsidePath}, playing with the default settings");
         }
     }
 

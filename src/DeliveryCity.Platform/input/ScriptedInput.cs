@@ -60,10 +60,15 @@ public sealed class ScriptedInput : IInputSource
         });
     }
 
-    /// <summary>The key goes down in one frame.</summary>
-    public ScriptedInput Key(Key key)
+    /// <summary>The key goes down in one frame, while the <paramref name="held"/> keys (Alt, Control) are held.</summary>
+    public ScriptedInput Key(Key key, params Key[] held)
     {
-        Enqueue(1, (_, state) => state.PressKey(key));
+        ArgumentNullException.ThrowIfNull(held);
+        Enqueue(1, (_, state) =>
+        {
+            foreach (var modifier in held) state.HoldKey(modifier);
+            state.PressKey(key);
+        });
         return this;
     }
 

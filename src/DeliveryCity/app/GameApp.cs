@@ -26,6 +26,9 @@ public sealed class GameApp
 
     public StaticData StaticData => Content.StaticData;
 
+    /// <summary>The stored settings the game was started with.</summary>
+    public SettingsStore Settings => Engine.Services.Get<SettingsStore>()!;
+
     /// <summary>Builds the engine and loads the content; throws <see cref="GameContentException"/> on broken content.</summary>
     public static GameApp Create(GameAppOptions options)
     {
@@ -38,7 +41,9 @@ public sealed class GameApp
         var audio = AudioModule.Of(engine);
         if (options.AudioDevice is not null) audio.Device = options.AudioDevice;
 
-        var settings = new SettingsStore(options.SettingsPath ?? SettingsStore.DefaultPath(), log);
+        engine.Services.Set(new DebugKeys(options.DebugKeys));
+        var settings = new SettingsStore(options.SettingsPath ?? SettingsStore.DefaultPath(), log, options.WritesSettings);
+        engine.Services.Set(settings);
         engine.Services.Set(new Progress(settings, log));
 
         var content = GameContent.Load(ContentPaths.Find(options.ContentDir), options.TuningOverlay, audio);

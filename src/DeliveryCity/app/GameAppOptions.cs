@@ -30,4 +30,13 @@ public sealed record GameAppOptions
     public IAudioDevice? AudioDevice { get; init; }
 
     public IInputSource? Input { get; init; }
+
+    /// <summary>Whether the developer's debug keys (J, T, G, W, S, A, D, F11, F12) act; the desktop turns them off.</summary>
+    public bool DebugKeys { get; init; } = true;
+
+    /// <summary>
+    /// Whether this host writes the settings file (the desktop does): a file that cannot be read is then set aside at
+    /// once under another name, so the settings written later never land on it.
+    /// </summary>
+    public bool WritesSettings { get; init; }
 }

@@ -68,7 +68,7 @@ public sealed class AutoplayInput : IInputSource
         CopyKeys(from, to);
     }
 
-    // Keys that went down and keys held down, so a held arrow key keeps panning.
+    // Held keys too: Alt held with Enter is full screen, not "send", and a held arrow pans.
     private static void CopyKeys(InputState from, InputState to)
     {
         foreach (var key in Keys)

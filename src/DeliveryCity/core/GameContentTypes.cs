@@ -38,6 +38,7 @@ public static class GameContentTypes
         typeof(PedestrianView),
         typeof(BorderMarkerView),
         typeof(UI),
+        typeof(KeyboardShortcuts),
         typeof(UIScreen),
         typeof(MenuUIScreen),
         typeof(GameUIScreen),

@@ -36,25 +36,22 @@ public sealed class AutoplayInputTests
         Assert.Equal(queueDropped, input.Script.IsIdle);
     }
 
-    // The player's keyboard as the window reports it: the arrow key held since an earlier frame.
-    private sealed class HeldArrow : IInputSource
-    {
-        public void Fill(InputState state, int frame) => state.HoldKey(Key.Left);
-    }
-
-    // A held key reaches the game whether or not the autoplayer plays, so holding an arrow keeps panning.
+    // Alt held lost on the way made Alt+Enter "send the truck" in the window; a held arrow would not pan.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_key_held_down_goes_through_as_held(bool enabled)
+    public void Held_keys_reach_the_game_as_held_whoever_has_the_fingers(bool enabled)
     {
-        var input = new AutoplayInput(new HeldArrow()) { Enabled = enabled };
+        var player = new ScriptedInput();
+        player.Key(Key.Enter, Key.LeftAlt, Key.Left);
+        var input = new AutoplayInput(player) { Enabled = enabled };
         var state = new InputState();
 
         input.Fill(state, 1);
 
-        Assert.True(state.GetKey(Key.Left));
-        Assert.False(state.GetKeyDown(Key.Left));
-        Assert.Equal(enabled, input.Enabled);
+        Assert.True(state.GetKeyDown(Key.Enter));
+        Assert.True(state.GetKey(Key.LeftAlt) && state.GetKey(Key.Left));
+        Assert.False(state.GetKeyDown(Key.LeftAlt) || state.GetKeyDown(Key.Left));
+        Assert.False(state.GetKey(Key.RightAlt));
     }
 }

@@ -5,16 +5,20 @@ namespace DeliveryCity.Tests.Desktop;
 public sealed class PlayOptionsTests
 {
     [Theory]
-    [InlineData("", 1280, 720, AntiAliasing.FilterWhenStill, null, false)]
-    [InlineData("--aa filter", 1280, 720, AntiAliasing.Filter, null, false)]
-    [InlineData("--size 1920x1080 --no-msaa", 1920, 1080, AntiAliasing.None, null, false)]
-    [InlineData("--aa msaa --level city2 --size 800X600", 800, 600, AntiAliasing.Msaa4x, "city2", false)]
-    [InlineData("--verbose --aa off --level city3", 1280, 720, AntiAliasing.None, "city3", true)]
-    [InlineData("--no-msaa --aa filter", 1280, 720, AntiAliasing.Filter, null, false)]
-    public void Options_read_as_given(string args, int width, int height, AntiAliasing antiAliasing, string? level, bool verbose)
+    [InlineData("", 1280, 720, AntiAliasing.FilterWhenStill, null, false, "")]
+    [InlineData("--aa filter", 1280, 720, AntiAliasing.Filter, null, false, "")]
+    [InlineData("--size 1920x1080 --no-msaa", 1920, 1080, AntiAliasing.None, null, false, "size")]
+    [InlineData("--aa msaa --level city2 --size 800X600", 800, 600, AntiAliasing.Msaa4x, "city2", false, "size")]
+    [InlineData("--verbose --aa off --level city3", 1280, 720, AntiAliasing.None, "city3", true, "")]
+    [InlineData("--no-msaa --aa filter", 1280, 720, AntiAliasing.Filter, null, false, "")]
+    [InlineData("--debug-keys", 1280, 720, AntiAliasing.FilterWhenStill, null, false, "debug-keys")]
+    [InlineData("--debug-keys --size 1280x720", 1280, 720, AntiAliasing.FilterWhenStill, null, false, "size debug-keys")]
+    public void Options_read_as_given(string args, int width, int height, AntiAliasing antiAliasing, string? level, bool verbose, string switches)
     {
         var options = PlayOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal((width, height, antiAliasing, level, verbose), (options.Width, options.Height, options.AntiAliasing, options.Level, options.Verbose));
+        string[] given = [.. new[] { options.SizeGiven ? "size" : "", options.DebugKeys ? "debug-keys" : "" }.Where(s => s.Length > 0)];
+        Assert.Equal(switches, string.Join(' ', given));
     }
 
     [Theory]

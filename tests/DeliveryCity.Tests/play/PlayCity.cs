@@ -27,7 +27,7 @@ internal sealed class PlayCity : IDisposable
 
     private readonly string _content;
 
-    public PlayCity(string? tuningOverlay = null)
+    public PlayCity(string? tuningOverlay = null, bool debugKeys = true)
     {
         _content = ToolRun.CopyShipped();
         File.WriteAllText(System.IO.Path.Combine(_content, "levels", Level + ".json"), Scene.Replace('\'', '"'));
@@ -46,6 +46,7 @@ internal sealed class PlayCity : IDisposable
             SettingsPath = System.IO.Path.Combine(_content, "no-settings.json"),
             Input = Input,
             AudioDevice = Audio,
+            DebugKeys = debugKeys,
         });
         App.StartLevel(Level);
         Player = new Player(App, Input);

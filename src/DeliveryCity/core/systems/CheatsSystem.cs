@@ -7,7 +7,7 @@ using DeliveryCity.Platform.Scene;
 namespace DeliveryCity.Core.Systems;
 
 // Debug keys: end the period, shuffle obstacles, restart the timer, drive the tip box and the storage indicator,
-// zoom the city camera. Every key that went down this frame acts, in this order.
+// zoom the city camera. Every key that went down this frame acts, in this order; only where the host allows them.
 public sealed class CheatsSystem : IInitSystem, IRunSystem
 {
     public const string HelpTip = "If you need help, you won't get it!";
@@ -23,6 +23,7 @@ public sealed class CheatsSystem : IInitSystem, IRunSystem
 
     public void Run()
     {
+        if (!DebugKeys.On(_engine)) return;
         var input = InputModule.Of(_engine).State;
         if (input.GetKeyDown(Key.J))
             _world.SendEvent<ShowWinScreenEvent>();
