@@ -4,6 +4,7 @@ using DeliveryCity.Core;
 using DeliveryCity.Delivery;
 using DeliveryCity.Hazards;
 using DeliveryCity.Hud;
+using DeliveryCity.Platform.Input;
 using DeliveryCity.Orders;
 using DeliveryCity.Platform.Physics;
 using DeliveryCity.Platform.Scene;
@@ -97,7 +98,8 @@ public static class LevelDescription
         }
 
         CameraJson.Describe(json, app);
-        WidgetJson.Write(json, app.Engine.Services.Get<UI>());
+        var screen = InputModule.Of(app.Engine).State;
+        WidgetJson.Write(json, app.Engine.Services.Get<UI>(), screen.ScreenWidth, screen.ScreenHeight);
         json.WriteEndObject();
     }
 

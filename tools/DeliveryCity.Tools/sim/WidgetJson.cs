@@ -11,33 +11,41 @@ namespace DeliveryCity.Tools.Sim;
 internal static class WidgetJson
 {
     /// <summary>The money, trucks and timer chips and the timer's bar, the tip box, the garage panel, the footer, the
-    /// bonus note, the storage panel and the report card.</summary>
+    /// bonus note, the storage panel and the report card; the window's pause card follows them.</summary>
     public static readonly string[] Names =
     [
         "MoneyChip", "TrucksChip", "TimerChip", "TimerSlider", "TipBoxAnimator", "GarageButtonsAnimator", "footer",
         "x2BonusText", "StorageAnimator", "ReportCard",
     ];
 
-    public static void Write(Utf8JsonWriter json, UI? ui)
+    public const string PauseCard = "PauseCard";
+
+    public static void Write(Utf8JsonWriter json, UI? ui, int screenWidth, int screenHeight)
     {
         json.WriteStartArray("widgets");
         var root = ui is { IsDestroyed: false } ? ui.SceneObject : null;
         foreach (var name in Names)
         {
             if (root?.FindChild(name) is not { } widget || widget.GetBehaviour<RectTransform>() is not { } rect) continue;
-            json.WriteStartObject();
-            json.WriteString("name", name);
-            json.WriteBoolean("shown", widget is { ActiveInHierarchy: true, IsDestroyed: false });
-            var screen = rect.GetScreenRect();
-            json.WriteStartArray("rect");
-            json.WriteNumberValue(Math.Round(screen.X, 2));
-            json.WriteNumberValue(Math.Round(screen.Y, 2));
-            json.WriteNumberValue(Math.Round(screen.Width, 2));
-            json.WriteNumberValue(Math.Round(screen.Height, 2));
-            json.WriteEndArray();
-            json.WriteEndObject();
+            Widget(json, name, widget is { ActiveInHierarchy: true, IsDestroyed: false }, rect.GetScreenRect());
         }
 
+        // Only the window pauses, so a headless run never shows it; its place is the window's.
+        Widget(json, PauseCard, false, PauseCardLayout.For(screenWidth, screenHeight).Card);
         json.WriteEndArray();
+    }
+
+    private static void Widget(Utf8JsonWriter json, string name, bool shown, Rect screen)
+    {
+        json.WriteStartObject();
+        json.WriteString("name", name);
+        json.WriteBoolean("shown", shown);
+        json.WriteStartArray("rect");
+        json.WriteNumberValue(Math.Round(screen.X, 2));
+        json.WriteNumberValue(Math.Round(screen.Y, 2));
+        json.WriteNumberValue(Math.Round(screen.Width, 2));
+        json.WriteNumberValue(Math.Round(screen.Height, 2));
+        json.WriteEndArray();
+        json.WriteEndObject();
     }
 }

@@ -104,8 +104,13 @@ public class SimVerbTests
         Assert.Equal((width, height), (screen[0].GetInt32(), screen[1].GetInt32()));
         var widgets = description.GetProperty("widgets").EnumerateArray().ToDictionary(w => w.GetProperty("name").GetString()!);
         Assert.Equal(
-            ["MoneyChip", "TrucksChip", "TimerChip", "TimerSlider", "TipBoxAnimator", "GarageButtonsAnimator", "footer", "x2BonusText", "StorageAnimator", "ReportCard"],
+            ["MoneyChip", "TrucksChip", "TimerChip", "TimerSlider", "TipBoxAnimator", "GarageButtonsAnimator", "footer", "x2BonusText", "StorageAnimator", "ReportCard", "PauseCard"],
             widgets.Keys);
+        // The window's pause card, where the window would draw it at this size; a headless run never pauses.
+        var pause = widgets["PauseCard"].GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+        var card = DeliveryCity.Hud.PauseCardLayout.For(width, height).Card;
+        Assert.Equal([card.X, card.Y, card.Width, card.Height], pause);
+        Assert.False(widgets["PauseCard"].GetProperty("shown").GetBoolean());
         var money = widgets["MoneyChip"].GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
         Assert.Equal([16f * scale, height - (74f * scale), 220f * scale, 60f * scale], money, (a, b) => MathF.Abs(a - b) < 0.02f);
         Assert.True(widgets["MoneyChip"].GetProperty("shown").GetBoolean());
