@@ -72,9 +72,11 @@ public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
             if (ByRaylib.TryGetValue(key, out var ours)) _pressed.Add(ours);
         }
 
+        // A key let go during this poll was still down when the frame's presses came in: an instant Ctrl+Q can bring
+        // Ctrl's press in one poll and the Q with Ctrl's release in the next.
         foreach (var (key, raylibKey) in Keys)
         {
-            if (Raylib.IsKeyDown(raylibKey)) _held.Add(key);
+            if (Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyReleased(raylibKey)) _held.Add(key);
         }
 
         _presses.Clear();

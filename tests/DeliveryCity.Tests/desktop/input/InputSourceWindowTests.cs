@@ -53,6 +53,20 @@ public sealed class InputSourceWindowTests(WindowFixture window)
         Assert.Equal(expected * WheelPinch.PixelsPerNotch, last - began, 0.01f);
     }
 
+    // Ctrl with a key, however quick: both in one frame, or Ctrl's press in one frame and the key with Ctrl's release
+    // in the next (what an instant Ctrl+Q often gives), and Ctrl held over frames.
+    [XInputTheory]
+    [InlineData("key ctrl+q | -")]
+    [InlineData("keydown Control_L | key q keyup Control_L | -")]
+    [InlineData("keydown Control_L | - | key q | keyup Control_L")]
+    public void Ctrl_and_a_key_count_together_however_quick(string commands)
+    {
+        var (_, frames) = InWindow(commands.Split('|', StringSplitOptions.TrimEntries),
+            (_, source) => source.KeyPressed(Key.Q) && source.KeyHeld(Key.LeftControl));
+
+        Assert.Equal(1, frames.Count(f => f));
+    }
+
     // Shows the shared window, plays the frames through a fresh input source, hides the window again.
     private (bool Hooked, List<T> Frames) InWindow<T>(string[] commands, Func<InputState, RaylibInputSource, T> read) =>
         window.Run(() =>
