@@ -50,10 +50,7 @@ public class PointerHoverTests
     {
         var city = new RouteFixture();
         var button = city.Screen.CancelBuildPathButton;
-        city.Show(button);
-        var centre = button.SceneObject.GetBehaviour<RectTransform>()!.GetScreenRect().Center;
-        var under = city.MainCamera.ScreenToWorldPoint(new Vector3(centre, 50f));
-        city.Garage.SceneObject.Position = new Vector3(under.X, 0f, under.Z);
+        var centre = city.ShowOverGarage(button);
 
         Assert.Equal(new HoverTarget(HoverKind.Button, button.SceneObject), PointerHover.At(city.Engine, centre));
 

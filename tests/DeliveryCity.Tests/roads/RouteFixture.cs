@@ -168,6 +168,16 @@ internal sealed class RouteFixture
         Frames(1);
     }
 
+    /// <summary>Shows the button and moves the garage under its centre; returns that centre.</summary>
+    public Vector2 ShowOverGarage(Button button)
+    {
+        Show(button);
+        var centre = button.SceneObject.GetBehaviour<RectTransform>()!.GetScreenRect().Center;
+        var under = MainCamera.ScreenToWorldPoint(new Vector3(centre, 50f));
+        Garage.SceneObject.Position = new Vector3(under.X, 0f, under.Z);
+        return centre;
+    }
+
     /// <summary>A solid box taller than a crossing's collider, by default on the "Vehicle" layer, as a stopped truck would stand.</summary>
     public SceneObject AddBox(string name, Vector3 position, int layer = Layers.Vehicle)
     {
