@@ -42,9 +42,11 @@ public sealed class SimRunner
             SettingsPath = options.SettingsFile,
             Input = _input,
             AudioDevice = _audio,
+            Title = options.Title && options.Level is null,
+            RecordsPath = options.RecordsFile,
         });
         _app.Engine.Log.LineWritten += line => _log.Add(line.IsError ? $"[error] {line.Text}" : line.Text);
-        if (options.Autoplay) _autoplayer = new Autoplayer(_app.Engine, _input);
+        if (options.Autoplay || _app.Title is not null) _autoplayer = new Autoplayer(_app.Engine, _input);
     }
 
     public GameApp App => _app;
