@@ -57,7 +57,7 @@ internal static class MenuScreenLayout
         var button = face.SceneObject.AddBehaviour<Button>();
         button.OnClick.AddListener(() => screen.ChooseCity(index));
 
-        var picture = hud.Panel("Picture", face.SceneObject, HudPlace.At(HudPlace.TopCenter, 0f, -12f, CardWidth - 24f, PictureHeight), HudPalette.White, 16f, catchesPointer: false);
+        var picture = hud.Panel("Picture", face.SceneObject, HudPlace.At(HudPlace.TopCenter, 0f, -12f, CardWidth - 24f, PictureHeight), HudPalette.White, 0f, catchesPointer: false);
         picture.Sprite = TitleText.PicturePrefix + scene;
         var name = hud.Label("NameText", face.SceneObject, HudPlace.At(HudPlace.TopCenter, 0f, -136f, CardWidth - 32f, 34f), TitleText.CityName(scene), 28f, HudPalette.Slate, bold: true);
         var best = Row(hud, face.SceneObject, "BestRow", -174f, "Best period", HudPalette.Profit);

@@ -109,7 +109,8 @@ public sealed class SimRunner
 
     private void Step()
     {
-        _autoplayer?.BeforeFrame();
+        // Behind the title the autoplayer plays as in the game's launch; after a city is chosen only when asked to.
+        if (_options.Autoplay || _app.Title is { Showing: true }) _autoplayer?.BeforeFrame();
         _app.Frame(_options.Dt);
         RecordTouches();
         if (_options.DumpEvery > 0 && _app.Engine.Clock.FrameCount % _options.DumpEvery == 0) Dump();
