@@ -96,6 +96,8 @@ public sealed class CityPictures : IDisposable
 
         using var renderer = new WorldRenderer(fonts, _log);
         var camera = CameraBrain.Of(city.Engine).MainCamera;
+        // A little closer than play starts: the card is small, and the city should fill it.
+        if (camera is not null) camera.OrthographicSize *= 0.82f;
         Raylib.BeginTextureMode(texture);
         renderer.Draw(camera, Width, Height);
         Raylib.EndTextureMode();

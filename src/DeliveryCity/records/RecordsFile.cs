@@ -12,6 +12,7 @@ public sealed class RecordsFile
 
     private readonly DebugLog _log;
     private bool _writesBlocked;
+    private RecordsBook? _book;
 
     public RecordsFile(string path, DebugLog log)
     {
@@ -19,12 +20,12 @@ public sealed class RecordsFile
         ArgumentNullException.ThrowIfNull(log);
         FilePath = path;
         _log = log;
-        Book = Load();
     }
 
     public string FilePath { get; }
 
-    public RecordsBook Book { get; }
+    // Read at the first use, so the line about a broken file comes while the game runs and a host hears it.
+    public RecordsBook Book => _book ??= Load();
 
     // Where an unreadable file was put, when one was.
     public string? SetAsidePath { get; private set; }
@@ -52,10 +53,11 @@ public sealed class RecordsFile
     // Writes the records atomically; a failure is said in one line and play goes on.
     public void Save()
     {
+        var book = Book;
         if (_writesBlocked) return;
         try
         {
-            SettingsStoreFiles.WriteAtomically(FilePath, Book.ToJson());
+            SettingsStoreFiles.WriteAtomically(FilePath, book.ToJson());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
