@@ -94,7 +94,7 @@ public sealed class CityPictures : IDisposable
             return null;
         }
 
-        using var renderer = new WorldRenderer(fonts, _log);
+        using var renderer = new WorldRenderer(fonts, _log, _info);
         var camera = CameraBrain.Of(city.Engine).MainCamera;
         // A little closer than play starts: the card is small, and the city should fill it.
         if (camera is not null) camera.OrthographicSize *= 0.82f;

@@ -88,8 +88,7 @@ public sealed class GameApp
 
     private static void KeepRecords(Engine engine, string path)
     {
-        var keeper = engine.CreateObject("Records").AddBehaviour<RecordsKeeper>();
-        keeper.File = new RecordsFile(path, engine.Log);
+        var keeper = engine.CreateObject("Records").AddBehaviour(new RecordsKeeper(new RecordsFile(path, engine.Log)));
         engine.Services.Set(keeper);
     }
 

@@ -81,20 +81,20 @@ internal static class MenuScreenLayout
         var quitY = 24f;
         var settingsY = quitY + MenuButtonHeight + gap;
         var continueY = settingsY + MenuButtonHeight + gap;
-        screen.ContinueButton = MenuButton(hud, screenObject, screen, "TitleContinueButton", "Continue", continueY, HudPalette.Teal, HudPalette.White, screen.ContinueSaved, continueHeight);
-        screen.SettingsButton = MenuButton(hud, screenObject, screen, "TitleSettingsButton", "Settings", settingsY, HudPalette.Secondary, HudPalette.Slate, screen.OpenSettings);
-        screen.QuitButton = MenuButton(hud, screenObject, screen, "TitleQuitButton", "Quit", quitY, HudPalette.Secondary, HudPalette.Slate, screen.Quit);
+        screen.TitleContinueButton = MenuButton(hud, screenObject, screen, "TitleContinueButton", "Continue", continueY, HudPalette.Teal, HudPalette.White, screen.ContinueSaved, continueHeight);
+        screen.TitleSettingsButton = MenuButton(hud, screenObject, screen, "TitleSettingsButton", "Settings", settingsY, HudPalette.Secondary, HudPalette.Slate, screen.OpenSettings);
+        screen.TitleQuitButton = MenuButton(hud, screenObject, screen, "TitleQuitButton", "Quit", quitY, HudPalette.Secondary, HudPalette.Slate, screen.Quit);
 
         // Continue's caption moves up to make room for the saved city and money under it.
         var place = HudPlace.Fill(8f, 26f, 8f, 0f);
-        if (screen.ContinueButton.SceneObject.FindChild("Label")?.GetBehaviour<RectTransform>() is { } caption)
+        if (screen.TitleContinueButton.SceneObject.FindChild("Label")?.GetBehaviour<RectTransform>() is { } caption)
         {
             caption.AnchoredPosition = place.Position;
             caption.SizeDelta = place.Size;
         }
 
-        screen.ContinueDetailText = hud.Label("ContinueDetailText", screen.ContinueButton.SceneObject, HudPlace.At(HudPlace.BottomCenter, 0f, 8f, MenuWidth - 20f, 26f), "", 19f, HudPalette.WhiteSoft);
-        screen.ContinueButton.SceneObject.SetActive(false);
+        screen.ContinueDetailText = hud.Label("ContinueDetailText", screen.TitleContinueButton.SceneObject, HudPlace.At(HudPlace.BottomCenter, 0f, 8f, MenuWidth - 20f, 26f), "", 19f, HudPalette.WhiteSoft);
+        screen.TitleContinueButton.SceneObject.SetActive(false);
     }
 
     private static Button MenuButton(HudBuilder hud, SceneObject parent, MenuUIScreen screen, string name, string caption, float y, HudColor color, HudColor captionColor, Action click, float height = MenuButtonHeight)

@@ -10,10 +10,10 @@ public sealed class MenuUIScreen : UIScreen
 {
     public Text Level = null!;
     public List<TitleCityCard> Cities = [];
-    public Button ContinueButton = null!;
+    public Button TitleContinueButton = null!;
     public Text ContinueDetailText = null!;
-    public Button SettingsButton = null!;
-    public Button QuitButton = null!;
+    public Button TitleSettingsButton = null!;
+    public Button TitleQuitButton = null!;
     public Text VersionText = null!;
     public List<TitleFocus> Focusable = [];
 
@@ -38,10 +38,10 @@ public sealed class MenuUIScreen : UIScreen
         }
 
         var offer = TitleScreen.Of(Engine)?.Offer();
-        ContinueButton.SceneObject.SetActive(offer is not null);
+        TitleContinueButton.SceneObject.SetActive(offer is not null);
         if (offer is not null) ContinueDetailText.Value = $"{TitleText.CityName(offer.City)} · {TitleText.Money(offer.Money)}";
         // A saved game is what a returning player wants first.
-        _focus = offer is not null ? Focusable.FindIndex(f => ReferenceEquals(f.Button, ContinueButton)) : 0;
+        _focus = offer is not null ? Focusable.FindIndex(f => ReferenceEquals(f.Button, TitleContinueButton)) : 0;
         ShowFocus();
     }
 

@@ -16,11 +16,15 @@ public sealed class RecordsKeeper : Behaviour
     private readonly List<TransporterView> _gone = [];
     private RuntimeData? _level;
     private CityRecord? _record;
+    private string _city = "";
     private float _earned;
     private float _lost;
     private GameState _state;
 
-    public RecordsFile File { get; set; } = null!;
+    // Made by the host with its file, never by content.
+    public RecordsKeeper(RecordsFile file) => File = file ?? throw new ArgumentNullException(nameof(file));
+
+    public RecordsFile File { get; }
 
     public RecordsBook Book => File.Book;
 
@@ -49,7 +53,7 @@ public sealed class RecordsKeeper : Behaviour
         var handedOver = Trips(world, counting);
         if (counting)
         {
-            var record = _record!;
+            var record = Record();
             record.MoneyEarned += earned;
             var knockedOff = tuning.profitMultiplier > 0f ? (int)MathF.Round(lost / tuning.profitMultiplier) : 0;
             record.GoodsDelivered += Math.Max(0, handedOver - knockedOff);
@@ -62,12 +66,16 @@ public sealed class RecordsKeeper : Behaviour
     private void NewLevel(RuntimeData runtime)
     {
         _level = runtime;
-        _record = Book.For(Engine.ActiveScene.Name);
+        // The record is made at the first thing counted, so a city only watched behind the title gets none.
+        _city = Engine.ActiveScene.Name;
+        _record = null;
         _earned = runtime.roundEarnedMoney;
         _lost = runtime.roundLossMoney;
         _state = runtime.GameState;
         _onRoad.Clear();
     }
+
+    private CityRecord Record() => _record ??= Book.For(_city);
 
     // The report reads the figures as it comes up; they are the period's result.
     private void PeriodEnded(CityRecord record, RuntimeData runtime)
@@ -104,7 +112,7 @@ public sealed class RecordsKeeper : Behaviour
             }
             else if (counting)
             {
-                var record = _record!;
+                var record = Record();
                 record.TrucksSent++;
                 record.LongestRoute = Math.Max(record.LongestRoute, trips.Get2(i).Waypoints?.Count ?? 0);
             }

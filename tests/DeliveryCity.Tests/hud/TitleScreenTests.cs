@@ -1,4 +1,6 @@
 using System.Text.Json;
+using DeliveryCity.Hud;
+using DeliveryCity.Tools.Sim;
 
 namespace DeliveryCity.Tests.Hud;
 
@@ -82,8 +84,63 @@ public sealed class TitleScreenTests
         Assert.All(dumps, d => Assert.Empty(d.GetProperty("sounds").EnumerateArray()));
         // The in-play HUD is there for the autoplayer's fingers, veiled; the report never comes up over the title.
         Assert.All(dumps, d => Assert.False(d.GetProperty("screens").GetProperty("win").GetBoolean()));
-        var record = dumps[^1].GetProperty("records").GetProperty("city1");
-        Assert.Equal(0, record.GetProperty("trucksSent").GetInt32());
-        Assert.Equal(0f, record.GetProperty("moneyEarned").GetSingle());
+        // The autoplayer's play is not the player's: the city gets no record from it.
+        Assert.Empty(dumps[^1].GetProperty("records").EnumerateObject());
+    }
+
+    [Theory]
+    [InlineData("Right,Right,Enter", "city3")]
+    [InlineData("Right,Space", "city2")]
+    [InlineData("Left,Left,Left,Enter", "city3")]
+    public void The_arrow_keys_move_between_the_cities_and_enter_chooses(string keys, string scene)
+    {
+        using var sim = new TitleSim(storedLevel: 0);
+        var script = string.Concat(keys.Split(',').Select(k => $"{{\"after\": 10, \"key\": \"{k}\"}}\n")) + "{\"after\": 3, \"dump\": true}\n";
+        var dump = sim.Run(script, "--title").First();
+
+        Assert.Equal(scene, dump.GetProperty("scene").GetString());
+        Assert.Equal("Playing", dump.GetProperty("state").GetString());
+    }
+
+    [Fact]
+    public void Continue_settings_and_quit_reach_what_the_host_plugged_in()
+    {
+        using var sim = new TitleSim(storedLevel: 0);
+        var output = new StringWriter();
+        var runner = new SimRunner(new SimOptions { Title = true, SettingsFile = sim.SettingsPath }, output);
+        var title = runner.App.Title!;
+        var resumed = 0;
+        var settings = 0;
+        ContinueOffer? offer = null;
+        title.Continue = () => offer;
+        title.SettingsRequested += () => settings++;
+
+        runner.Run(Script());
+
+        IEnumerable<string> Script()
+        {
+            yield return "{\"after\": 30, \"click\": \"TitleSettingsButton\"}";
+            Assert.Equal(1, settings);
+            // No saved game: no Continue to press.
+            yield return "{\"click\": \"TitleContinueButton\"}";
+            offer = new ContinueOffer("city2", 4321f, () => resumed++);
+            runner.App.Find<MenuUIScreen>().Single().Refresh();
+            yield return "{\"after\": 2, \"dump\": true}";
+            yield return "{\"click\": \"TitleContinueButton\"}";
+            Assert.Equal(1, resumed);
+            Assert.False(title.QuitRequested);
+        }
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        Assert.Contains("no active HUD widget 'TitleContinueButton'", lines[0].GetProperty("error").GetString(), StringComparison.Ordinal);
+        var offered = lines[1];
+        Assert.True(offered.GetProperty("title").GetProperty("continue").GetBoolean());
+        Assert.Equal("City 2 · $4,321", offered.GetProperty("texts").GetProperty("menu.ContinueDetailText").GetString());
+        Assert.False(title.Showing);
+
+        using var quitting = new TitleSim(storedLevel: 0);
+        var quitRunner = new SimRunner(new SimOptions { Title = true, SettingsFile = quitting.SettingsPath }, new StringWriter());
+        quitRunner.Run(["{\"after\": 30, \"click\": \"TitleQuitButton\"}"]);
+        Assert.True(quitRunner.App.Title!.QuitRequested);
     }
 }

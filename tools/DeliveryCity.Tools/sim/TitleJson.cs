@@ -14,7 +14,7 @@ public static class TitleJson
         {
             json.WriteStartObject("title");
             json.WriteBoolean("showing", title.Showing);
-            json.WriteBoolean("continue", ui.menuUIScreen.ContinueButton.SceneObject.ActiveSelf);
+            json.WriteBoolean("continue", ui.menuUIScreen.TitleContinueButton.SceneObject.ActiveSelf);
             json.WriteStartArray("cities");
             foreach (var card in ui.menuUIScreen.Cities)
             {
