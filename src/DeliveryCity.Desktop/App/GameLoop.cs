@@ -5,6 +5,7 @@ using DeliveryCity.Desktop.Audio;
 using DeliveryCity.Desktop.Hud;
 using DeliveryCity.Hud;
 using DeliveryCity.Desktop.Input;
+using DeliveryCity.Desktop.Title;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Input;
 using Raylib_cs;
@@ -35,7 +36,7 @@ public static class GameLoop
         {
             // Content first: broken content is reported without a window ever opening. The boot scene's
             // objects only wake in the first frame, so building it needs no window either.
-            app = GameApp.Create(new GameAppOptions
+            app = GameApp.Create(TitleLaunch.Options(new GameAppOptions
             {
                 ContentDir = options.ContentDir,
                 RealTime = () => clock.Elapsed.TotalSeconds,
@@ -44,7 +45,7 @@ public static class GameLoop
                 Input = input,
                 DebugKeys = options.DebugKeys,
                 WritesSettings = true,
-            });
+            }, options.Level));
             if (options.Level is { } level) app.StartLevel(level);
             else app.StartFromBoot();
         }
@@ -102,6 +103,7 @@ public static class GameLoop
         var pause = new PauseState(player.SwallowPress);
         // F5 lets the game play itself; the player's next click takes over again.
         var autoplayer = new Autoplayer(app.Engine, input.Script);
+        using var title = new TitleLaunch(app, input);
         var quiet = false;
         clock.Start();
         while (!window.CloseRequested)
@@ -121,7 +123,7 @@ public static class GameLoop
             var pointer = WindowPointer.Position(w, h);
             var card = pause.Paused && player.PrimaryPressed ? PauseCardLayout.For(w, h).Hit(pointer) : PauseCardButton.None;
             var run = pause.Update(escape && !escapeToGame, focused, player.PrimaryPressed, player.KeyPressed(Key.F1), card);
-            if (pause.QuitRequested) return 0;
+            if (pause.QuitRequested || title.QuitRequested) return 0;
             if (pause.Held) clock.Stop();
             else clock.Start();
             if (run && input.Enabled) autoplayer.BeforeFrame();
@@ -148,7 +150,8 @@ public static class GameLoop
                 GameWindow.WaitForEvents();
                 continue;
             }
-            Draw(app, view, held, pause, input.Enabled, w, h, pointer);
+            title.BeforeDraw(view.Fonts, log, options.Verbose ? log : _ => { });
+            Draw(app, view, held, pause, input.Enabled && app.Title is not { Showing: true }, w, h, pointer);
         }
         return 0;
     }

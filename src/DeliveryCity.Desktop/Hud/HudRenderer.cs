@@ -1,5 +1,6 @@
 using System.Numerics;
 using DeliveryCity.Desktop.Text;
+using DeliveryCity.Desktop.Title;
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
 using Raylib_cs;
@@ -89,6 +90,7 @@ public sealed class HudRenderer
 
         if (image.Sprite is { Length: > 0 } sprite)
         {
+            if (CityPictures.Current?.TryDraw(sprite, box, color) == true) return;
             HudSprites.Draw(sprite, box, color, _text);
             return;
         }

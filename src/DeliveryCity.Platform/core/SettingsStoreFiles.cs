@@ -1,7 +1,7 @@
 namespace DeliveryCity.Platform.Core;
 
 /// <summary>The settings file's two careful moves: an atomic replace, and setting an unreadable file aside.</summary>
-internal static class SettingsStoreFiles
+public static class SettingsStoreFiles
 {
     /// <summary>
     /// Writes <paramref name="text"/> to a temporary file in the same folder, flushes it to the disk and renames it

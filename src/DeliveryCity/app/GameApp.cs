@@ -1,4 +1,6 @@
 using DeliveryCity.Core;
+using DeliveryCity.Hud;
+using DeliveryCity.Records;
 using DeliveryCity.Platform;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Content;
@@ -45,6 +47,8 @@ public sealed class GameApp
         var settings = new SettingsStore(options.SettingsPath ?? SettingsStore.DefaultPath(), log, options.WritesSettings);
         engine.Services.Set(settings);
         engine.Services.Set(new Progress(settings, log));
+        if (options.Title) engine.Services.Set(new TitleScreen());
+        if (options.RecordsPath is { } records) KeepRecords(engine, records);
 
         var content = GameContent.Load(ContentPaths.Find(options.ContentDir), options.TuningOverlay, audio);
         engine.SetSceneSource(content.Scenes);
@@ -74,6 +78,18 @@ public sealed class GameApp
         var found = new List<T>();
         Engine.FindBehaviours(found, includeInactive: true);
         return found;
+    }
+
+    /// <summary>The title screen when the host asked for one.</summary>
+    public TitleScreen? Title => TitleScreen.Of(Engine);
+
+    /// <summary>The records being gathered when the host asked for them.</summary>
+    public RecordsKeeper? Records => RecordsKeeper.Of(Engine);
+
+    private static void KeepRecords(Engine engine, string path)
+    {
+        var keeper = engine.CreateObject("Records").AddBehaviour(new RecordsKeeper(new RecordsFile(path, engine.Log)));
+        engine.Services.Set(keeper);
     }
 
     private void Load(string scene)

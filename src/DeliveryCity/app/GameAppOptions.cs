@@ -39,4 +39,10 @@ public sealed record GameAppOptions
     /// once under another name, so the settings written later never land on it.
     /// </summary>
     public bool WritesSettings { get; init; }
+
+    /// <summary>Whether boot's level starts behind the title screen, played by the autoplayer, until a city is chosen.</summary>
+    public bool Title { get; init; }
+
+    /// <summary>Where the player's records are gathered to; null gathers none (tools and tests, unless told).</summary>
+    public string? RecordsPath { get; init; }
 }

@@ -69,7 +69,8 @@ public sealed class Autoplayer
 
         if (!ReferenceEquals(runtime, _level)) NewLevel(runtime);
         if (Report(ui, runtime)) return;
-        if (runtime.GameState != GameState.Playing || CameraBrain.Of(_engine).IsBlending) return;
+        // Before is the city played behind the title screen.
+        if (runtime.GameState is not (GameState.Playing or GameState.Before) || CameraBrain.Of(_engine).IsBlending) return;
         _orders.Read(_engine, _map!);
         if (runtime.BuildPathState) Build(runtime, scene, tuning, ui.gameUIScreen);
         else if (runtime.GarageState) Load(runtime, tuning, ui.gameUIScreen);

@@ -11,7 +11,9 @@ internal readonly record struct HudPlace(Vector2 AnchorMin, Vector2 AnchorMax, V
     public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 MiddleRight = new(1f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomCenter = new(0.5f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     // A fixed-size rectangle whose pivot sits (x, y) away from an anchor point of the parent.
     public static HudPlace At(Vector2 anchor, Vector2 pivot, float x, float y, float width, float height) =>

@@ -68,7 +68,7 @@ public class HudTemplateTests
             }
         }
 
-        Assert.Equal(4 + 1 + 21 + 4, checkedFields);
+        Assert.Equal(4 + 6 + 21 + 4, checkedFields);
         Assert.Equal("hud", HudTemplate.Create().Name);
     }
 

@@ -24,6 +24,12 @@ public sealed record SimOptions
     /// <summary>The autoplayer plays the level (beside any script).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Boot's level starts behind the title screen, as the game's launch does (ignored with --level).</summary>
+    public bool Title { get; init; }
+
+    /// <summary>The records file to gather into; none are gathered without it.</summary>
+    public string? RecordsFile { get; init; }
+
     /// <summary>Parses the arguments after the verb; a fault throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static SimOptions Parse(IReadOnlyList<string> args)
     {
@@ -46,6 +52,8 @@ public sealed record SimOptions
                 "--out" => options with { OutFile = Value() },
                 "--settings" => options with { SettingsFile = Value() },
                 "--autoplay" => options with { Autoplay = true },
+                "--title" => options with { Title = true },
+                "--records" => options with { RecordsFile = Value() },
                 "--size" => Size(options, name, Value()),
                 "--seconds" => Seconds(options, name, Value(), ref seconds),
                 _ => throw new ArgumentException($"unknown option {name}"),

@@ -42,9 +42,11 @@ public sealed class SimRunner
             SettingsPath = options.SettingsFile,
             Input = _input,
             AudioDevice = _audio,
+            Title = options.Title && options.Level is null,
+            RecordsPath = options.RecordsFile,
         });
         _app.Engine.Log.LineWritten += line => _log.Add(line.IsError ? $"[error] {line.Text}" : line.Text);
-        if (options.Autoplay) _autoplayer = new Autoplayer(_app.Engine, _input);
+        if (options.Autoplay || _app.Title is not null) _autoplayer = new Autoplayer(_app.Engine, _input);
     }
 
     public GameApp App => _app;
@@ -107,7 +109,8 @@ public sealed class SimRunner
 
     private void Step()
     {
-        _autoplayer?.BeforeFrame();
+        // Behind the title the autoplayer plays as in the game's launch; after a city is chosen only when asked to.
+        if (_options.Autoplay || _app.Title is { Showing: true }) _autoplayer?.BeforeFrame();
         _app.Frame(_options.Dt);
         RecordTouches();
         if (_options.DumpEvery > 0 && _app.Engine.Clock.FrameCount % _options.DumpEvery == 0) Dump();

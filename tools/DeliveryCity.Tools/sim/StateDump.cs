@@ -153,6 +153,7 @@ public static class StateDump
         LabelJson.Write(json, app);
         if (runtime is not null) DeliveryLoop(json, app, runtime);
         Touches(json, touches ?? []);
+        TitleJson.Write(json, app, ui);
         // What the pointer (the last touch) rests on and a tap there would act on.
         json.WriteString("hover", PointerHover.Now(engine).CityTarget?.Name);
         json.WriteEndObject();

@@ -5,7 +5,8 @@ using DeliveryCity.Platform.Scene;
 
 namespace DeliveryCity.Core.Systems;
 
-// Applies state requests in filter order; entering Playing shows the in-play HUD.
+// Applies state requests in filter order; entering Playing shows the in-play HUD, entering Before the title screen
+// over the in-play HUD veiled for the autoplayer.
 public sealed class ChangeStateSystem : IRunSystem
 {
     private UI _ui = null!;
@@ -26,7 +27,14 @@ public sealed class ChangeStateSystem : IRunSystem
             {
                 _runtimeData.LevelStartedTime = _engine.Clock.RealtimeSinceStartup;
                 _ui.menuUIScreen.Show(false);
+                AttractMode.Veil(_ui.gameUIScreen, false);
                 _ui.gameUIScreen.Show(true);
+            }
+            else if (state == GameState.Before)
+            {
+                AttractMode.Veil(_ui.gameUIScreen, true);
+                _ui.gameUIScreen.Show(true);
+                _ui.menuUIScreen.Show(true);
             }
 
             _filter.GetEntity(i).Destroy();

@@ -6,7 +6,8 @@ using DeliveryCity.Platform.Scene;
 
 namespace DeliveryCity.Core.Systems;
 
-// The level start: first in the schedule, so every other init step finds the views bound and the money set.
+// The level start: first in the schedule, so every other init step finds the views bound and the money set. Behind
+// the launch's title screen the level starts in the Before state instead, quiet, for the autoplayer to play.
 public sealed class InitializeSystem : IInitSystem
 {
     private UI _ui = null!;
@@ -20,7 +21,9 @@ public sealed class InitializeSystem : IInitSystem
     {
         _ui.CloseAll();
         _runtimeData.Level = Progress.Of(_engine).CurrentLevel;
-        GameStateHelper.ChangeState(_world, GameState.Playing);
+        var title = TitleScreen.IsUp(_engine);
+        var start = title ? GameState.Before : GameState.Playing;
+        GameStateHelper.ChangeState(_world, start);
 
         var views = new List<View>();
         _engine.FindBehaviours(views);
@@ -28,9 +31,10 @@ public sealed class InitializeSystem : IInitSystem
             view.Init(_world);
 
         _world.SendEvent<ResetReportTimerEvent>();
-        _runtimeData.GameState = GameState.Playing;
+        _runtimeData.GameState = start;
         _runtimeData.PlayerMoney = _staticData.initMoney;
         _ui.gameUIScreen.PlayerMoneyText.SetTextAnimated(_runtimeData.PlayerMoney.ToString(CultureInfo.InvariantCulture));
         _world.SendEvent<GenerateObstacleEvent>();
+        if (TitleScreen.Of(_engine) is not null) AttractMode.Quiet(_engine, title);
     }
 }

@@ -1,0 +1,78 @@
+using DeliveryCity.Core;
+using DeliveryCity.Platform.Scene;
+using DeliveryCity.Records;
+
+namespace DeliveryCity.Hud;
+
+// The launch's title screen as the host sets it up: while it shows, the stored level plays itself behind it in the
+// Before state. Choosing a city stores its index and loads it the way boot does; Continue, Settings and Quit go
+// to what the host plugs in here.
+public sealed class TitleScreen
+{
+    public bool Showing { get; private set; } = true;
+
+    // A saved game to offer; null hides Continue.
+    public Func<ContinueOffer?>? Continue { get; set; }
+
+    public event Action? SettingsRequested;
+
+    public bool QuitRequested { get; private set; }
+
+    public event Action? QuitAsked;
+
+    public static TitleScreen? Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Services.Get<TitleScreen>();
+    }
+
+    // Whether the level now starting is the one played behind the title.
+    public static bool IsUp(Engine engine) => Of(engine) is { Showing: true };
+
+    public ContinueOffer? Offer() => Continue?.Invoke();
+
+    // The one write of the stored level index: the player picked this city. Boot's rule then loads it.
+    public void Choose(Engine engine, int index)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (!Showing) return;
+        var staticData = engine.Services.Get<StaticData>() ?? throw new InvalidOperationException("No tuning record has been published.");
+        Leave(engine);
+        try
+        {
+            Progress.Of(engine).CurrentLevel = index;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            // The city is played all the same; only the next launch won't remember it.
+            engine.Log.LogError($"The chosen city could not be stored ({e.Message}); playing it without storing it");
+            engine.LoadScene(staticData.Levels.Scenes[index]);
+            return;
+        }
+
+        Levels.LoadCurrent(engine);
+    }
+
+    public void ResumeSaved(Engine engine)
+    {
+        if (!Showing || Offer() is not { } offer) return;
+        Leave(engine);
+        offer.Resume();
+    }
+
+    public void OpenSettings() => SettingsRequested?.Invoke();
+
+    public void Quit()
+    {
+        QuitRequested = true;
+        QuitAsked?.Invoke();
+    }
+
+    // The next level starts with a HUD as fresh as the launch's: the one behind the title was the autoplayer's.
+    private void Leave(Engine engine)
+    {
+        Showing = false;
+        RecordsKeeper.Of(engine)?.Save();
+        if (engine.Services.Get<UI>() is { IsDestroyed: false } ui) engine.Destroy(ui.SceneObject);
+    }
+}
