@@ -36,6 +36,12 @@ public sealed class InputState
     /// <summary>The touch at <paramref name="index"/>.</summary>
     public Touch GetTouch(int index) => _touches[index];
 
+    /// <summary>The keys that went down this frame, for recording the frame's input.</summary>
+    public IReadOnlyCollection<Key> KeysDown => _keysDown;
+
+    /// <summary>The keys held down from earlier frames, for recording the frame's input.</summary>
+    public IReadOnlyCollection<Key> KeysHeld => _keysHeld;
+
     /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 

@@ -5,6 +5,7 @@ using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Core;
 using DeliveryCity.Platform.Input;
 using DeliveryCity.Platform.Scene;
+using DeliveryCity.Saves;
 
 namespace DeliveryCity.App;
 
@@ -14,11 +15,19 @@ public sealed class GameApp
     /// <summary>The boot scene's name in content/levels.</summary>
     public const string BootScene = "boot";
 
-    private GameApp(Engine engine, GameContent content)
+    private readonly GameAppOptions _options;
+    private GameState _lastState;
+
+    private GameApp(Engine engine, GameContent content, SaveSession saves, GameAppOptions options)
     {
         Engine = engine;
         Content = content;
+        Saves = saves;
+        _options = options;
     }
+
+    /// <summary>How the run started and every frame's input since, which is what a save is made of.</summary>
+    public SaveSession Saves { get; }
 
     public Engine Engine { get; }
 
@@ -35,9 +44,13 @@ public sealed class GameApp
         ArgumentNullException.ThrowIfNull(options);
         var log = new DebugLog(options.LogSink) { ForwardErrorsOnly = options.LogErrorsOnly };
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
-        var engine = new Engine(new Clock(options.RealTime), random, log);
+        var paths = ContentPaths.Find(options.ContentDir);
+        Engine? built = null;
+        var saves = new SaveSession(paths, options.TuningOverlay, options.Input, options.RealTime, () => built!.Clock.UnscaledDeltaTime);
+        var engine = built = new Engine(new Clock(saves.RealTimeSource), random, log);
         PlatformModules.Install(engine);
-        InputModule.Of(engine).Source = options.Input;
+        InputModule.Of(engine).Source = saves.Journal;
+        engine.SceneLoaded += scene => saves.SceneLoaded(scene.Name);
         var audio = AudioModule.Of(engine);
         if (options.AudioDevice is not null) audio.Device = options.AudioDevice;
 
@@ -46,17 +59,23 @@ public sealed class GameApp
         engine.Services.Set(settings);
         engine.Services.Set(new Progress(settings, log));
 
-        var content = GameContent.Load(ContentPaths.Find(options.ContentDir), options.TuningOverlay, audio);
+        var content = GameContent.Load(paths, options.TuningOverlay, audio);
         engine.SetSceneSource(content.Scenes);
-        return new GameApp(engine, content);
+        return new GameApp(engine, content, saves, options);
     }
 
     /// <summary>Loads the boot scene, which publishes the tuning, makes the HUD and loads the stored level a frame later.</summary>
-    public void StartFromBoot() => Load(BootScene);
+    public void StartFromBoot()
+    {
+        Saves.Start = BootScene;
+        Saves.LevelIndex = Progress.Of(Engine).CurrentLevel;
+        Load(BootScene);
+    }
 
     /// <summary>Publishes the tuning, makes the HUD and loads <paramref name="scene"/> at once, as boot would.</summary>
     public void StartLevel(string scene)
     {
+        Saves.Start = scene;
         Engine.Services.Set(StaticData);
         GameInitialization.InitializeUi(Engine);
         Load(scene);
@@ -65,8 +84,85 @@ public sealed class GameApp
     /// <summary>The level boot would load for the stored level index.</summary>
     public string CurrentLevelScene() => StaticData.Levels.CurrentScene(Progress.Of(Engine).CurrentLevel);
 
-    /// <summary>One frame of the game.</summary>
-    public void Frame(float deltaTime) => Engine.Frame(deltaTime);
+    /// <summary>One frame of the game; with a save path, the report card coming up saves the game.</summary>
+    public void Frame(float deltaTime)
+    {
+        Engine.Frame(deltaTime);
+        var state = Engine.Services.Get<RuntimeData>()?.GameState ?? GameState.None;
+        if (state == GameState.Win && _lastState != GameState.Win && _options.SavePath is not null) SaveToStore();
+        _lastState = state;
+    }
+
+    // A replay plays its frames through the engine alone; the report card it ends on was saved already.
+    internal void CaughtUp() => _lastState = Engine.Services.Get<RuntimeData>()?.GameState ?? GameState.None;
+
+    /// <summary>The save of this game as it stands after the last frame.</summary>
+    public SaveFile CaptureSave(bool autoplay = false) => SaveCapture.Of(this, autoplay, _options.SaveTime?.Invoke());
+
+    /// <summary>
+    /// Writes the save to the host's save path (atomically, the previous save kept as the backup); false when the host
+    /// gave none. A failed write says so in one line and loses the save already there.
+    /// </summary>
+    public bool SaveToStore(bool autoplay = false)
+    {
+        if (_options.SavePath is null) return false;
+        try
+        {
+            new SaveStore(_options.SavePath).Write(CaptureSave(autoplay));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.LogError($"Could not save to {_options.SavePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Builds a game from <paramref name="save"/> (read from <paramref name="file"/>) standing exactly where it was
+    /// saved: <see cref="BeginResume"/> then <see cref="CatchUp"/>. Throws <see cref="SaveFault"/> when the save was
+    /// made with other content or does not arrive at its own state.
+    /// </summary>
+    public static GameApp Resume(GameAppOptions options, SaveFile save, string file)
+    {
+        var app = BeginResume(options, save, file);
+        app.CatchUp(save, file);
+        return app;
+    }
+
+    /// <summary>The first half of a resume: a game with the save's seed and content, started as the save was.</summary>
+    public static GameApp BeginResume(GameAppOptions options, SaveFile save, string file)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(save);
+        var app = Create(options with { Seed = save.Seed });
+        SaveCapture.CheckContent(app, save, file);
+        if (save.Start == BootScene)
+        {
+            var progress = Progress.Of(app.Engine);
+            if (progress.CurrentLevel != save.LevelIndex)
+            {
+                if (!options.WritesSettings)
+                    throw new SaveFault(file, $"was started from stored level {save.LevelIndex}, the settings hold {progress.CurrentLevel}");
+                progress.CurrentLevel = save.LevelIndex;
+            }
+
+            app.StartFromBoot();
+        }
+        else
+        {
+            app.StartLevel(save.Start);
+        }
+
+        return app;
+    }
+
+    /// <summary>
+    /// The second half: plays the save's recorded frames. <paramref name="beforeFrame"/> runs before each (an
+    /// autoplayer following along) and <paramref name="hostInput"/>, when given, is drained as they play.
+    /// </summary>
+    public void CatchUp(SaveFile save, string file, Action? beforeFrame = null, IInputSource? hostInput = null) =>
+        SaveCapture.Replay(this, save, file, beforeFrame, hostInput);
 
     /// <summary>Every behaviour of type T in the loaded scene and the survivors, inactive ones included.</summary>
     public List<T> Find<T>() where T : class

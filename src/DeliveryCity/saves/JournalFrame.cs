@@ -1,0 +1,24 @@
+namespace DeliveryCity.Saves;
+
+// One frame's input as the game read it, or a run of identical quiet frames (Count of them).
+public sealed record JournalFrame
+{
+    public int Count { get; init; } = 1;
+    public float Dt { get; init; }
+    public int Width { get; init; }
+    public int Height { get; init; }
+    public float Dpi { get; init; }
+
+    // Seconds of real time at the frame, where the host runs a real clock; null under the sum of frame times.
+    public double? Real { get; init; }
+
+    // Each touch as finger, x, y, dx, dy, phase.
+    public float[][]? Touches { get; init; }
+    public string[]? Down { get; init; }
+    public string[]? Held { get; init; }
+
+    public bool SameInputAs(JournalFrame other) =>
+        Dt.Equals(other.Dt) && Width == other.Width && Height == other.Height && Dpi.Equals(other.Dpi)
+        && Real is null && other.Real is null && Touches is null && other.Touches is null
+        && Down is null && other.Down is null && Held is null && other.Held is null;
+}
