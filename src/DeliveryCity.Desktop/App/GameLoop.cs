@@ -44,6 +44,8 @@ public static class GameLoop
                 Input = input,
                 DebugKeys = options.DebugKeys,
                 WritesSettings = true,
+                SavePath = QuitSave.Path(),
+                SaveTime = QuitSave.Now,
             });
             if (options.Level is { } level) app.StartLevel(level);
             else app.StartFromBoot();
@@ -86,6 +88,7 @@ public static class GameLoop
         }
         finally
         {
+            QuitSave.Write(app);
             place.Stored(audio.Muted).Save(app.Settings, errors);
         }
     }

@@ -46,8 +46,8 @@ public sealed class GameApp
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
         var paths = ContentPaths.Find(options.ContentDir);
         Engine? built = null;
-        var saves = new SaveSession(paths, options.TuningOverlay, options.Input, options.RealTime, () => built!.Clock.UnscaledDeltaTime);
-        var engine = built = new Engine(new Clock(saves.RealTimeSource), random, log);
+        var saves = new SaveSession(paths, options.TuningOverlay, options.Input, () => built!.Clock.UnscaledDeltaTime);
+        var engine = built = new Engine(new Clock(options.RealTime), random, log);
         PlatformModules.Install(engine);
         InputModule.Of(engine).Source = saves.Journal;
         engine.SceneLoaded += scene => saves.SceneLoaded(scene.Name);

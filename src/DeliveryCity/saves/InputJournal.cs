@@ -6,14 +6,12 @@ namespace DeliveryCity.Saves;
 public sealed class InputJournal : IInputSource
 {
     private readonly List<JournalFrame> _frames = [];
-    private readonly Func<double>? _realTime;
     private readonly Func<float> _dt;
 
-    public InputJournal(IInputSource? host, Func<float> frameTime, Func<double>? realTime)
+    public InputJournal(IInputSource? host, Func<float> frameTime)
     {
         Host = host;
         _dt = frameTime;
-        _realTime = realTime;
     }
 
     // Where the frames come from; a replay sets its own until it has caught up.
@@ -24,7 +22,7 @@ public sealed class InputJournal : IInputSource
     public void Fill(InputState state, int frame)
     {
         Host?.Fill(state, frame);
-        Add(JournalFrames.Capture(state, _dt(), _realTime?.Invoke()));
+        Add(JournalFrames.Capture(state, _dt()));
     }
 
     public void AddRange(IEnumerable<JournalFrame> frames)

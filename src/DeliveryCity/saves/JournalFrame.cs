@@ -9,9 +9,6 @@ public sealed record JournalFrame
     public int Height { get; init; }
     public float Dpi { get; init; }
 
-    // Seconds of real time at the frame, where the host runs a real clock; null under the sum of frame times.
-    public double? Real { get; init; }
-
     // Each touch as finger, x, y, dx, dy, phase.
     public float[][]? Touches { get; init; }
     public string[]? Down { get; init; }
@@ -19,6 +16,6 @@ public sealed record JournalFrame
 
     public bool SameInputAs(JournalFrame other) =>
         Dt.Equals(other.Dt) && Width == other.Width && Height == other.Height && Dpi.Equals(other.Dpi)
-        && Real is null && other.Real is null && Touches is null && other.Touches is null
+        && Touches is null && other.Touches is null
         && Down is null && other.Down is null && Held is null && other.Held is null;
 }

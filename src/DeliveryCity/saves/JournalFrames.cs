@@ -6,7 +6,7 @@ namespace DeliveryCity.Saves;
 // Turns a frame's input into a journal frame and back.
 public static class JournalFrames
 {
-    public static JournalFrame Capture(InputState state, float dt, double? real)
+    public static JournalFrame Capture(InputState state, float dt)
     {
         ArgumentNullException.ThrowIfNull(state);
         float[][]? touches = null;
@@ -26,7 +26,6 @@ public static class JournalFrames
             Width = state.ScreenWidth,
             Height = state.ScreenHeight,
             Dpi = state.Dpi,
-            Real = real,
             Touches = touches,
             Down = Keys(state.KeysDown),
             Held = Keys(state.KeysHeld),

@@ -58,7 +58,6 @@ public static class SaveCapture
                 for (var i = 0; i < frame.Count; i++)
                 {
                     beforeFrame?.Invoke();
-                    app.Saves.ReplayAt(frame.Real);
                     app.Engine.Frame(frame.Dt);
                 }
             }
@@ -66,7 +65,6 @@ public static class SaveCapture
         finally
         {
             journal.Host = host;
-            app.Saves.EndReplay();
         }
 
         app.CaughtUp();

@@ -1,6 +1,5 @@
 using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Input;
-using DeliveryCity.Platform.Scene;
 
 namespace DeliveryCity.Saves;
 
@@ -10,19 +9,16 @@ namespace DeliveryCity.Saves;
 // copy of the state could promise.
 public sealed class SaveSession
 {
-    private readonly Func<double>? _hostRealTime;
     private readonly SortedDictionary<string, string> _scenes = new(StringComparer.Ordinal);
     private readonly ContentPaths _paths;
-    private double? _replayReal;
-    private double _realOffset;
 
-    public SaveSession(ContentPaths paths, string? tuningOverlay, IInputSource? host, Func<double>? realTime, Func<float> frameTime)
+    // Real time is not kept: play reads only the frame times (the level's start time is written, never read).
+    public SaveSession(ContentPaths paths, string? tuningOverlay, IInputSource? host, Func<float> frameTime)
     {
         ArgumentNullException.ThrowIfNull(paths);
         _paths = paths;
-        _hostRealTime = realTime;
         TuningHash = ContentHash.Tuning(paths, tuningOverlay);
-        Journal = new InputJournal(host, frameTime, realTime is null ? null : RealTime);
+        Journal = new InputJournal(host, frameTime);
     }
 
     public InputJournal Journal { get; }
@@ -35,23 +31,10 @@ public sealed class SaveSession
 
     public int LevelIndex { get; set; }
 
-    // The clock's real time: the recorded one while a replay catches up, then the host's, carried on from there.
-    public Func<double>? RealTimeSource => _hostRealTime is null ? null : RealTime;
-
     public void SceneLoaded(string scene)
     {
         if (!_scenes.ContainsKey(scene)) _scenes[scene] = ContentHash.Scene(_paths, scene);
     }
 
     public string HashOf(string scene) => _scenes.TryGetValue(scene, out var hash) ? hash : ContentHash.Scene(_paths, scene);
-
-    public void ReplayAt(double? real) => _replayReal = real;
-
-    public void EndReplay()
-    {
-        if (_replayReal is { } last && _hostRealTime is not null) _realOffset = last - _hostRealTime();
-        _replayReal = null;
-    }
-
-    private double RealTime() => _replayReal ?? (_hostRealTime!() + _realOffset);
 }
