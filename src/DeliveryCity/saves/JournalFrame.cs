@@ -13,9 +13,4 @@ public sealed record JournalFrame
     public float[][]? Touches { get; init; }
     public string[]? Down { get; init; }
     public string[]? Held { get; init; }
-
-    public bool SameInputAs(JournalFrame other) =>
-        Dt.Equals(other.Dt) && Width == other.Width && Height == other.Height && Dpi.Equals(other.Dpi)
-        && Touches is null && other.Touches is null
-        && Down is null && other.Down is null && Held is null && other.Held is null;
 }

@@ -6,31 +6,12 @@ namespace DeliveryCity.Saves;
 // Turns a frame's input into a journal frame and back.
 public static class JournalFrames
 {
-    public static JournalFrame Capture(InputState state, float dt)
-    {
-        ArgumentNullException.ThrowIfNull(state);
-        float[][]? touches = null;
-        if (state.TouchCount > 0)
-        {
-            touches = new float[state.TouchCount][];
-            for (var i = 0; i < state.TouchCount; i++)
-            {
-                var t = state.GetTouch(i);
-                touches[i] = [t.FingerId, t.Position.X, t.Position.Y, t.DeltaPosition.X, t.DeltaPosition.Y, (float)t.Phase];
-            }
-        }
+    public static float[] TouchNumbers(Touch t) =>
+        [t.FingerId, t.Position.X, t.Position.Y, t.DeltaPosition.X, t.DeltaPosition.Y, (float)t.Phase];
 
-        return new JournalFrame
-        {
-            Dt = dt,
-            Width = state.ScreenWidth,
-            Height = state.ScreenHeight,
-            Dpi = state.Dpi,
-            Touches = touches,
-            Down = Keys(state.KeysDown),
-            Held = Keys(state.KeysHeld),
-        };
-    }
+    // Sorted, so the same keys always write the same line.
+    public static string[]? KeyNames(IReadOnlyCollection<Key> keys) =>
+        keys.Count == 0 ? null : [.. keys.Select(k => k.ToString()).Order(StringComparer.Ordinal)];
 
     public static void Apply(JournalFrame frame, InputState state)
     {
@@ -53,8 +34,4 @@ public static class JournalFrames
         Enum.TryParse<Key>(name, ignoreCase: false, out var key) && Enum.IsDefined(key)
             ? key
             : throw new FormatException($"no key '{name}'");
-
-    // Sorted, so the same keys always write the same line.
-    private static string[]? Keys(IReadOnlyCollection<Key> keys) =>
-        keys.Count == 0 ? null : [.. keys.Select(k => k.ToString()).Order(StringComparer.Ordinal)];
 }

@@ -24,7 +24,7 @@ public static class SaveCapture
             Autoplay = autoplay,
             Content = new SaveContent { Tuning = saves.TuningHash, Scenes = new(saves.SceneHashes.ToDictionary(), StringComparer.Ordinal) },
             State = SaveSummary.Capture(engine),
-            Journal = [.. saves.Journal.Frames],
+            Journal = saves.Journal.ToFrames(),
         };
     }
 
