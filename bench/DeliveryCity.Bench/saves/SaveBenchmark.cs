@@ -48,12 +48,14 @@ public class SaveBenchmark
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
-    // What a save costs the frame it happens in: the state and record captured, written, flushed and renamed.
+    // What a save costs the frame it happens in: the state and the input record captured (the writing runs on
+    // another thread).
     [Benchmark]
-    public void Save() => _store.Write(_app.CaptureSave(autoplay: true));
+    public SaveFile Capture() => _app.CaptureSave(autoplay: true);
 
+    // The writer thread's part: the JSON made, the old save checked and kept as the backup, the new one flushed and renamed.
     [Benchmark]
-    public string CaptureOnly() => SaveCodec.Write(_app.CaptureSave(autoplay: true));
+    public void Write() => _store.Write(_save);
 
     // From the file to a game standing at the saved frame: read, checked, content hashed, frames played back.
     [Benchmark]

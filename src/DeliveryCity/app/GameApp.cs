@@ -17,6 +17,7 @@ public sealed class GameApp
 
     private readonly GameAppOptions _options;
     private GameState _lastState;
+    private SaveWriter? _writer;
 
     private GameApp(Engine engine, GameContent content, SaveSession saves, GameAppOptions options)
     {
@@ -100,23 +101,19 @@ public sealed class GameApp
     public SaveFile CaptureSave(bool autoplay = false) => SaveCapture.Of(this, autoplay, _options.SaveTime?.Invoke());
 
     /// <summary>
-    /// Writes the save to the host's save path (atomically, the previous save kept as the backup); false when the host
-    /// gave none. A failed write says so in one line and loses the save already there.
+    /// Captures the save now and writes it to the host's save path off the game's thread (atomically, the previous
+    /// save kept as the backup); false when the host gave no save path. A failed write says so in one line.
     /// </summary>
     public bool SaveToStore(bool autoplay = false)
     {
         if (_options.SavePath is null) return false;
-        try
-        {
-            new SaveStore(_options.SavePath).Write(CaptureSave(autoplay));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine.Log.LogError($"Could not save to {_options.SavePath}: {e.Message}");
-            return false;
-        }
+        _writer ??= new SaveWriter(new SaveStore(_options.SavePath), Engine.Log);
+        _writer.Queue(CaptureSave(autoplay));
+        return true;
     }
+
+    /// <summary>Waits until every save asked for is written; call before the process ends.</summary>
+    public void FlushSaves() => _writer?.Flush();
 
     /// <summary>
     /// Builds a game from <paramref name="save"/> (read from <paramref name="file"/>) standing exactly where it was
