@@ -69,7 +69,6 @@ public sealed class GameApp
     public void StartFromBoot()
     {
         Saves.Start = BootScene;
-        Saves.LevelIndex = Progress.Of(Engine).CurrentLevel;
         Load(BootScene);
     }
 

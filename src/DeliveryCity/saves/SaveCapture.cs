@@ -17,7 +17,8 @@ public static class SaveCapture
             GameVersion = App.GameVersion.Text,
             SavedAt = savedAt,
             Start = saves.Start,
-            LevelIndex = saves.LevelIndex,
+            // Play never writes the index, so the one boot read is still the stored one.
+            LevelIndex = saves.Start == GameApp.BootScene ? DeliveryCity.Core.Progress.Of(engine).CurrentLevel : 0,
             Level = engine.ActiveScene.Name,
             Frame = engine.Clock.FrameCount,
             Seed = engine.Random.Seed,

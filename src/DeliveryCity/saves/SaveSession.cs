@@ -3,7 +3,7 @@ using DeliveryCity.Platform.Input;
 
 namespace DeliveryCity.Saves;
 
-// What a running game keeps for its save: how it started, the content hash of each scene it loaded, and the
+// What a running game keeps for its save: the scene it started from, the content hash of each scene it loaded, and the
 // journal of every frame's input. Playing those frames again from the same start and seed gives the same game,
 // frame for frame, however much is in flight (tweens, blends, routines, the autoplayer's plan), which no field-by-field
 // copy of the state could promise.
@@ -28,8 +28,6 @@ public sealed class SaveSession
     public IReadOnlyDictionary<string, string> SceneHashes => _scenes;
 
     public string Start { get; set; } = "";
-
-    public int LevelIndex { get; set; }
 
     public void SceneLoaded(string scene)
     {

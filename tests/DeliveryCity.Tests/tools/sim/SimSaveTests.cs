@@ -24,6 +24,30 @@ public sealed class SimSaveTests
         Assert.Equal("city2", dump.RootElement.GetProperty("scene").GetString());
     }
 
+    // A run that went through boot is resumed through boot, which must find the stored level index it read then.
+    [Fact]
+    public void A_save_of_a_run_started_from_boot_resumes_through_boot_with_the_same_stored_level()
+    {
+        var folder = SimRuns.TempFolder();
+        var save = Path.Combine(folder, "boot.json");
+        var settings = Path.Combine(folder, "settings.json");
+        var other = Path.Combine(folder, "other.json");
+        File.WriteAllText(settings, "{\"CurrentLevel\": 2}");
+        File.WriteAllText(other, "{\"CurrentLevel\": 1}");
+        string[] autoplay = ["--autoplay", "--frames", "900", "--dump-every", "1"];
+
+        var never = SimRuns.Run([], ["--settings", settings, .. autoplay]);
+        var saving = SimRuns.Run(["{\"after\": 500, \"save\": " + JsonSerializer.Serialize(save) + "}"], "--settings", settings, "--autoplay", "--frames", "900");
+        var resumed = SimRuns.Run([], ["--resume", save, "--settings", settings, .. autoplay]);
+        var elsewhere = SimRuns.Run([], ["--resume", save, "--settings", other, .. autoplay]);
+
+        Assert.True(never.Code == 0 && saving.Code == 0 && resumed.Code == 0, never.Errors + saving.Errors + resumed.Errors);
+        SimRuns.AssertSameFrom(500, SimRuns.ByFrame(never.Lines), SimRuns.ByFrame(resumed.Lines));
+        Assert.Contains("\"scene\":\"city3\"", resumed.Lines[^1], StringComparison.Ordinal);
+        Assert.Equal(1, elsewhere.Code);
+        Assert.Contains("stored level 2", elsewhere.Errors, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string> Broken => new()
     {
         { "missing", "no such file" },
