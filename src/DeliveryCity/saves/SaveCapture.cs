@@ -71,7 +71,10 @@ public static class SaveCapture
         app.CaughtUp();
         var arrived = SaveSummary.Capture(app.Engine);
         if (app.Engine.ActiveScene.Name != save.Level || !JsonNode.DeepEquals(arrived, save.State))
-            throw new SaveFault(file, $"does not play back to the state it holds ({FirstDifference(save.State, arrived)}); edited by hand, or made by another build");
+        {
+            var why = save.GameVersion == App.GameVersion.Text ? "edited by hand, or made by another build" : $"made by version {save.GameVersion}, this is {App.GameVersion.Text}";
+            throw new SaveFault(file, $"does not play back to the state it holds ({FirstDifference(save.State, arrived)}); {why}");
+        }
     }
 
     private static bool ContentPathsHold(GameApp app, string scene) =>
