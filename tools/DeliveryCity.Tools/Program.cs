@@ -8,7 +8,8 @@ public static class Program
           scan --level NAME [--write] [--check] [--content DIR]   recompute the crossings' neighbour lists
           make-city --name NAME [--seed N] [--write] [--content DIR]   lay out one of the shipped cities
           sim [--level NAME] [--frames N | --seconds S] [--script FILE|-] [--seed N] [--dt S] [--dump-every N]
-              [--tuning FILE] [--content DIR] [--out FILE] [--settings FILE] [--autoplay]   play a level headless, state as JSON lines
+              [--tuning FILE] [--content DIR] [--out FILE] [--settings FILE] [--autoplay]
+              [--save FILE] [--resume FILE]   play a level headless, state as JSON lines
         (shot, the real renderer in a window, is its own program: dotnet run --project tools/DeliveryCity.Shot -- shot)
         """;
 

@@ -45,6 +45,8 @@ public static class GameLoop
                 Input = input,
                 DebugKeys = options.DebugKeys,
                 WritesSettings = true,
+                SavePath = QuitSave.Path(),
+                SaveTime = QuitSave.Now,
             }, options.Level));
             if (options.Level is { } level) app.StartLevel(level);
             else app.StartFromBoot();
@@ -87,6 +89,7 @@ public static class GameLoop
         }
         finally
         {
+            QuitSave.Write(app);
             place.Stored(audio.Muted).Save(app.Settings, errors);
         }
     }

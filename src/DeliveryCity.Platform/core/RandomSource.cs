@@ -36,6 +36,9 @@ public sealed class RandomSource
     /// <summary>The seed this source started from; log it to replay an unseeded run.</summary>
     public int Seed { get; }
 
+    /// <summary>The generator's four words of state, for a save to show where the sequence stands.</summary>
+    public uint[] State => [_s0, _s1, _s2, _s3];
+
     /// <summary>A uniform float in [0, 1], both ends included.</summary>
     public float Value => (float)((NextUInt32() >> 8) / 16777215.0);
 

@@ -133,7 +133,7 @@ public sealed class SettingsStore
             settings[key] = value;
         }
 
-        SettingsStoreFiles.WriteAtomically(FilePath, settings.ToJsonString(s_writeOptions) + "\n");
+        PlayerFiles.WriteAtomically(FilePath, settings.ToJsonString(s_writeOptions) + "\n");
         foreach (var (key, value) in entries)
         {
             _values[key] = value;
@@ -216,7 +216,7 @@ public sealed class SettingsStore
             return;
         }
 
-        SetAsidePath = SettingsStoreFiles.SetAside(FilePath);
+        SetAsidePath = PlayerFiles.SetAside(FilePath);
         if (SetAsidePath is null)
         {
             WritesBlocked = true;

@@ -36,6 +36,21 @@ public sealed class InputState
     /// <summary>The touch at <paramref name="index"/>.</summary>
     public Touch GetTouch(int index) => _touches[index];
 
+    /// <summary>How many keys went down this frame.</summary>
+    public int KeysDownCount => _keysDown.Count;
+
+    /// <summary>How many keys are held down from earlier frames.</summary>
+    public int KeysHeldCount => _keysHeld.Count;
+
+    /// <summary>Appends the keys that went down and those held to the lists given, for recording the frame's input without allocating.</summary>
+    public void CopyKeys(List<Key> down, List<Key> held)
+    {
+        ArgumentNullException.ThrowIfNull(down);
+        ArgumentNullException.ThrowIfNull(held);
+        foreach (var key in _keysDown) down.Add(key);
+        foreach (var key in _keysHeld) held.Add(key);
+    }
+
     /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 

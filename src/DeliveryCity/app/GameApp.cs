@@ -7,6 +7,7 @@ using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Core;
 using DeliveryCity.Platform.Input;
 using DeliveryCity.Platform.Scene;
+using DeliveryCity.Saves;
 
 namespace DeliveryCity.App;
 
@@ -16,11 +17,20 @@ public sealed class GameApp
     /// <summary>The boot scene's name in content/levels.</summary>
     public const string BootScene = "boot";
 
-    private GameApp(Engine engine, GameContent content)
+    private readonly GameAppOptions _options;
+    private GameState _lastState;
+    private SaveWriter? _writer;
+
+    private GameApp(Engine engine, GameContent content, SaveSession saves, GameAppOptions options)
     {
         Engine = engine;
         Content = content;
+        Saves = saves;
+        _options = options;
     }
+
+    /// <summary>How the run started and every frame's input since, which is what a save is made of.</summary>
+    public SaveSession Saves { get; }
 
     public Engine Engine { get; }
 
@@ -37,9 +47,13 @@ public sealed class GameApp
         ArgumentNullException.ThrowIfNull(options);
         var log = new DebugLog(options.LogSink) { ForwardErrorsOnly = options.LogErrorsOnly };
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
-        var engine = new Engine(new Clock(options.RealTime), random, log);
+        var paths = ContentPaths.Find(options.ContentDir);
+        Engine? built = null;
+        var saves = new SaveSession(paths, options.TuningOverlay, options.Input, () => built!.Clock.UnscaledDeltaTime);
+        var engine = built = new Engine(new Clock(options.RealTime), random, log);
         PlatformModules.Install(engine);
-        InputModule.Of(engine).Source = options.Input;
+        InputModule.Of(engine).Source = saves.Journal;
+        engine.SceneLoaded += scene => saves.SceneLoaded(scene.Name);
         var audio = AudioModule.Of(engine);
         if (options.AudioDevice is not null) audio.Device = options.AudioDevice;
 
@@ -50,17 +64,22 @@ public sealed class GameApp
         if (options.Title) engine.Services.Set(new TitleScreen());
         if (options.RecordsPath is { } records) KeepRecords(engine, records);
 
-        var content = GameContent.Load(ContentPaths.Find(options.ContentDir), options.TuningOverlay, audio);
+        var content = GameContent.Load(paths, options.TuningOverlay, audio);
         engine.SetSceneSource(content.Scenes);
-        return new GameApp(engine, content);
+        return new GameApp(engine, content, saves, options);
     }
 
     /// <summary>Loads the boot scene, which publishes the tuning, makes the HUD and loads the stored level a frame later.</summary>
-    public void StartFromBoot() => Load(BootScene);
+    public void StartFromBoot()
+    {
+        Saves.Start = BootScene;
+        Load(BootScene);
+    }
 
     /// <summary>Publishes the tuning, makes the HUD and loads <paramref name="scene"/> at once, as boot would.</summary>
     public void StartLevel(string scene)
     {
+        Saves.Start = scene;
         Engine.Services.Set(StaticData);
         GameInitialization.InitializeUi(Engine);
         Load(scene);
@@ -69,8 +88,81 @@ public sealed class GameApp
     /// <summary>The level boot would load for the stored level index.</summary>
     public string CurrentLevelScene() => StaticData.Levels.CurrentScene(Progress.Of(Engine).CurrentLevel);
 
-    /// <summary>One frame of the game.</summary>
-    public void Frame(float deltaTime) => Engine.Frame(deltaTime);
+    /// <summary>One frame of the game; with a save path, the report card coming up saves the game.</summary>
+    public void Frame(float deltaTime)
+    {
+        Engine.Frame(deltaTime);
+        var state = Engine.Services.Get<RuntimeData>()?.GameState ?? GameState.None;
+        if (state == GameState.Win && _lastState != GameState.Win && _options.SavePath is not null) SaveToStore();
+        _lastState = state;
+    }
+
+    // A replay plays its frames through the engine alone; the report card it ends on was saved already.
+    internal void CaughtUp() => _lastState = Engine.Services.Get<RuntimeData>()?.GameState ?? GameState.None;
+
+    /// <summary>The save of this game as it stands after the last frame.</summary>
+    public SaveFile CaptureSave(bool autoplay = false) => SaveCapture.Of(this, autoplay, _options.SaveTime?.Invoke());
+
+    /// <summary>
+    /// Captures the save now and writes it to the host's save path off the game's thread (atomically, the previous
+    /// save kept as the backup); false when the host gave no save path. A failed write says so in one line.
+    /// </summary>
+    public bool SaveToStore(bool autoplay = false)
+    {
+        if (_options.SavePath is null) return false;
+        _writer ??= new SaveWriter(new SaveStore(_options.SavePath), Engine.Log);
+        _writer.Queue(CaptureSave(autoplay));
+        return true;
+    }
+
+    /// <summary>Waits until every save asked for is written; call before the process ends.</summary>
+    public void FlushSaves() => _writer?.Flush();
+
+    /// <summary>
+    /// Builds a game from <paramref name="save"/> (read from <paramref name="file"/>) standing exactly where it was
+    /// saved: <see cref="BeginResume"/> then <see cref="CatchUp"/>. Throws <see cref="SaveFault"/> when the save was
+    /// made with other content or does not arrive at its own state.
+    /// </summary>
+    public static GameApp Resume(GameAppOptions options, SaveFile save, string file)
+    {
+        var app = BeginResume(options, save, file);
+        app.CatchUp(save, file);
+        return app;
+    }
+
+    /// <summary>The first half of a resume: a game with the save's seed and content, started as the save was.</summary>
+    public static GameApp BeginResume(GameAppOptions options, SaveFile save, string file)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(save);
+        var app = Create(options with { Seed = save.Seed });
+        SaveCapture.CheckContent(app, save, file);
+        if (save.Start == BootScene)
+        {
+            var progress = Progress.Of(app.Engine);
+            if (progress.CurrentLevel != save.LevelIndex)
+            {
+                if (!options.WritesSettings)
+                    throw new SaveFault(file, $"was started from stored level {save.LevelIndex}, the settings hold {progress.CurrentLevel}");
+                progress.CurrentLevel = save.LevelIndex;
+            }
+
+            app.StartFromBoot();
+        }
+        else
+        {
+            app.StartLevel(save.Start);
+        }
+
+        return app;
+    }
+
+    /// <summary>
+    /// The second half: plays the save's recorded frames. <paramref name="beforeFrame"/> runs before each (an
+    /// autoplayer following along) and <paramref name="hostInput"/>, when given, is drained as they play.
+    /// </summary>
+    public void CatchUp(SaveFile save, string file, Action? beforeFrame = null, IInputSource? hostInput = null) =>
+        SaveCapture.Replay(this, save, file, beforeFrame, hostInput);
 
     /// <summary>Every behaviour of type T in the loaded scene and the survivors, inactive ones included.</summary>
     public List<T> Find<T>() where T : class

@@ -45,4 +45,13 @@ public sealed record GameAppOptions
 
     /// <summary>Where the player's records are gathered to; null gathers none (tools and tests, unless told).</summary>
     public string? RecordsPath { get; init; }
+
+    /// <summary>
+    /// Where this host keeps the player's save (the desktop: <c>SaveStore.InDefaultFolder()</c>); null, the default,
+    /// writes no save at all, so the sim and tests never touch the player's data folder unless told to.
+    /// </summary>
+    public string? SavePath { get; init; }
+
+    /// <summary>When the host saved, for the title screen's "when" (the game library has no wall clock of its own).</summary>
+    public Func<string>? SaveTime { get; init; }
 }

@@ -57,7 +57,7 @@ public sealed class RecordsFile
         if (_writesBlocked) return;
         try
         {
-            SettingsStoreFiles.WriteAtomically(FilePath, book.ToJson());
+            PlayerFiles.WriteAtomically(FilePath, book.ToJson());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -92,7 +92,7 @@ public sealed class RecordsFile
 
     private RecordsBook Unreadable(string why)
     {
-        SetAsidePath = SettingsStoreFiles.SetAside(FilePath);
+        SetAsidePath = PlayerFiles.SetAside(FilePath);
         if (SetAsidePath is null)
         {
             // Left where it is, it must not be written over either.

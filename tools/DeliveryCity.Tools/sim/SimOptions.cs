@@ -21,6 +21,12 @@ public sealed record SimOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>A file the save is written to at the end of the run.</summary>
+    public string? SaveFile { get; init; }
+
+    /// <summary>A save the run starts from (its city, not <see cref="Level"/>), at the frame it was made.</summary>
+    public string? ResumeFile { get; init; }
+
     /// <summary>The autoplayer plays the level (beside any script).</summary>
     public bool Autoplay { get; init; }
 
@@ -54,6 +60,8 @@ public sealed record SimOptions
                 "--autoplay" => options with { Autoplay = true },
                 "--title" => options with { Title = true },
                 "--records" => options with { RecordsFile = Value() },
+                "--save" => options with { SaveFile = Value() },
+                "--resume" => options with { ResumeFile = Value() },
                 "--size" => Size(options, name, Value()),
                 "--seconds" => Seconds(options, name, Value(), ref seconds),
                 _ => throw new ArgumentException($"unknown option {name}"),

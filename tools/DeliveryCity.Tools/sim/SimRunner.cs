@@ -7,6 +7,7 @@ using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Input;
+using DeliveryCity.Saves;
 
 namespace DeliveryCity.Tools.Sim;
 
@@ -34,7 +35,7 @@ public sealed class SimRunner
         _audio = new RecordingAudioDevice();
         _input.ScreenWidth = options.Width;
         _input.ScreenHeight = options.Height;
-        _app = GameApp.Create(new GameAppOptions
+        var appOptions = new GameAppOptions
         {
             ContentDir = options.ContentDir,
             TuningOverlay = options.TuningFile,
@@ -44,9 +45,37 @@ public sealed class SimRunner
             AudioDevice = _audio,
             Title = options.Title && options.Level is null,
             RecordsPath = options.RecordsFile,
-        });
+        };
+        if (options.ResumeFile is { } resume)
+        {
+            _resume = ReadSave(resume);
+            _app = GameApp.BeginResume(appOptions, _resume, resume);
+        }
+        else
+        {
+            _app = GameApp.Create(appOptions);
+        }
+
         _app.Engine.Log.LineWritten += line => _log.Add(line.IsError ? $"[error] {line.Text}" : line.Text);
         if (options.Autoplay || _app.Title is not null) _autoplayer = new Autoplayer(_app.Engine, _input);
+    }
+
+    private readonly SaveFile? _resume;
+
+    /// <summary>Reads and checks a save named on the command line; a fault names the file and what is wrong.</summary>
+    public static SaveFile ReadSave(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveFault(file, e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message);
+        }
+
+        return SaveCodec.Read(file, text);
     }
 
     public GameApp App => _app;
@@ -57,8 +86,21 @@ public sealed class SimRunner
     /// <summary>Starts the level and plays the script lines (read lazily), then runs on to the frame count asked for.</summary>
     public void Run(IEnumerable<string> script)
     {
-        if (_options.Level is { } level) _app.StartLevel(level);
-        else _app.StartFromBoot();
+        if (_resume is not null)
+        {
+            _app.CatchUp(_resume, _options.ResumeFile!, _autoplayer is null ? null : _autoplayer.BeforeFrame, _input);
+            // What the catching up played and logged happened before this run.
+            _soundsSeen = _audio.Played.Count;
+            _log.Clear();
+        }
+        else if (_options.Level is { } level)
+        {
+            _app.StartLevel(level);
+        }
+        else
+        {
+            _app.StartFromBoot();
+        }
 
         var line = 0;
         foreach (var text in script)
@@ -83,8 +125,13 @@ public sealed class SimRunner
             while (_app.Engine.Clock.FrameCount < frames) Step();
         }
 
+        if (_options.SaveFile is { } save) Save(save);
         Dump();
     }
+
+    // A FILE the user named: written as any player file is, atomically, the one it replaces kept as its backup.
+    private void Save(string file) =>
+        new SaveStore(file).Write(_app.CaptureSave(_autoplayer is not null));
 
     private void Play(SimStep step)
     {
@@ -98,6 +145,9 @@ public sealed class SimRunner
                 Write(json => LevelDescription.Write(json, _app));
                 return;
             case SimStepKind.Wait:
+                return;
+            case SimStepKind.Save:
+                Save(step.Target);
                 return;
             default:
                 if (SimGestures.Queue(step, _app, _input) is { } fault) Fault(fault);

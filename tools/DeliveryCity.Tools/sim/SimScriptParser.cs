@@ -6,7 +6,7 @@ namespace DeliveryCity.Tools.Sim;
 /// <summary>Reads sim script lines (JSON objects, one step each); faults name the line and the key.</summary>
 public static class SimScriptParser
 {
-    private static readonly string[] s_actions = ["tap", "tapAt", "click", "key", "drag", "pinch", "wait", "dump", "describe"];
+    private static readonly string[] s_actions = ["tap", "tapAt", "click", "key", "drag", "pinch", "wait", "dump", "describe", "save"];
 
     /// <summary>Parses one line; a blank line or a line starting with '#' or '//' gives null.</summary>
     public static SimStep? Parse(string text, int line)
@@ -42,7 +42,7 @@ public static class SimScriptParser
                 action = property.Name;
             }
 
-            if (action is null) throw new SimScriptException(line, "no action (tap, tapAt, click, key, drag, pinch, wait, dump or describe)");
+            if (action is null) throw new SimScriptException(line, "no action (tap, tapAt, click, key, drag, pinch, wait, dump, describe or save)");
             var value = root.GetProperty(action);
             return action switch
             {
@@ -70,6 +70,7 @@ public static class SimScriptParser
                 },
                 "wait" => new SimStep(line, after, SimStepKind.Wait),
                 "dump" => new SimStep(line, after, SimStepKind.Dump),
+                "save" => new SimStep(line, after, SimStepKind.Save) { Target = String(value, line, "save") },
                 _ => new SimStep(line, after, SimStepKind.Describe),
             };
         }

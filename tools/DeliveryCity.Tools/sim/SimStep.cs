@@ -5,7 +5,7 @@ namespace DeliveryCity.Tools.Sim;
 /// <summary>One line of a sim script: wait <see cref="After"/> frames, then act.</summary>
 public sealed record SimStep(int Line, int After, SimStepKind Kind)
 {
-    /// <summary>Object name for a tap, widget name for a click, key name for a key.</summary>
+    /// <summary>Object name for a tap, widget name for a click, key name for a key, the file of a save.</summary>
     public string Target { get; init; } = "";
 
     /// <summary>Screen point of a tap at a point, pixels from the bottom left.</summary>

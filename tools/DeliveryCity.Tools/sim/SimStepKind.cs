@@ -12,4 +12,5 @@ public enum SimStepKind
     Pinch,
     Dump,
     Describe,
+    Save,
 }

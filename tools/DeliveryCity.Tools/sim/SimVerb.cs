@@ -1,4 +1,5 @@
 using DeliveryCity.App;
+using DeliveryCity.Saves;
 
 namespace DeliveryCity.Tools.Sim;
 
@@ -31,6 +32,11 @@ public static class SimVerb
             var runner = new SimRunner(options, file ?? output);
             runner.Run(script);
             return runner.StepFaults == 0 ? 0 : 1;
+        }
+        catch (SaveFault fault)
+        {
+            errors.WriteLine($"sim: {fault.Message}");
+            return 1;
         }
         catch (GameContentException fault)
         {

@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace DeliveryCity.Tests.Saves;
+
+// A game saved and resumed plays on frame for frame as the one that never stopped, on every shipped city.
+public sealed class ResumeTests
+{
+    // The city's period script, with a save (or, for the run that never stops, a wait) 300 frames after the truck leaves.
+    [Theory]
+    [InlineData("city1")]
+    [InlineData("city2")]
+    [InlineData("city3")]
+    public void A_scripted_game_saved_mid_trip_resumes_to_the_same_dumps(string city)
+    {
+        var folder = SimRuns.TempFolder();
+        var save = Path.Combine(folder, "mid-trip.json");
+        var script = File.ReadAllLines(Path.Combine(SimRuns.Scripts, city + "-period.jsonl"));
+        var sent = Array.FindIndex(script, l => l.Contains("CreatePathButton", StringComparison.Ordinal)) + 1;
+        var head = script[..sent];
+        var rest = script[sent..];
+        string[] tuning = ["--tuning", Path.Combine(SimRuns.Scripts, "quick-period.json")];
+
+        var never = SimRuns.Run([.. head, "{\"after\": 300, \"wait\": true}", .. rest], ["--level", city, .. tuning, "--dump-every", "1"]);
+        var saving = SimRuns.Run([.. head, $"{{\"after\": 300, \"save\": {JsonSerializer.Serialize(save)}}}"], ["--level", city, .. tuning]);
+        var resumed = SimRuns.Run(rest, ["--resume", save, .. tuning, "--dump-every", "1"]);
+
+        Assert.True(never.Code == 0 && saving.Code == 0 && resumed.Code == 0, never.Errors + saving.Errors + resumed.Errors);
+        using var saved = JsonDocument.Parse(File.ReadAllText(save));
+        var state = saved.RootElement.GetProperty("state");
+        Assert.Contains(state.GetProperty("trucks").EnumerateArray(), t => !t.GetProperty("atHome").GetBoolean() && t.TryGetProperty("route", out _));
+        Assert.NotEmpty(state.GetProperty("orders").EnumerateArray());
+        SimRuns.AssertSameFrom(saved.RootElement.GetProperty("frame").GetInt32(), SimRuns.ByFrame(never.Lines), SimRuns.ByFrame(resumed.Lines));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    // The autoplayer saved at a few frames (trucks out, building a route, the report card counting up) takes up
+    // what it was in the middle of.
+    [Theory]
+    [InlineData("city1", 900)]
+    [InlineData("city2", 2300)]
+    [InlineData("city3", 3660)]
+    public void An_autoplayed_game_saved_at_a_frame_resumes_to_the_same_dumps(string city, int frame)
+    {
+        const int Frames = 3900;
+        var folder = SimRuns.TempFolder();
+        var save = Path.Combine(folder, "autoplay.json");
+        string[] common = ["--tuning", Path.Combine(SimRuns.Scripts, "quick-period.json"), "--autoplay", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+
+        var never = SimRuns.Run([], ["--level", city, .. common, "--dump-every", "1"]);
+        var saving = SimRuns.Run([$"{{\"after\": {frame}, \"save\": {JsonSerializer.Serialize(save)}}}"], ["--level", city, .. common, "--dump-every", "0"]);
+        var resumed = SimRuns.Run([], ["--resume", save, .. common, "--dump-every", "1"]);
+
+        Assert.True(never.Code == 0 && saving.Code == 0 && resumed.Code == 0, never.Errors + saving.Errors + resumed.Errors);
+        SimRuns.AssertSameFrom(frame, SimRuns.ByFrame(never.Lines), SimRuns.ByFrame(resumed.Lines));
+        Directory.Delete(folder, recursive: true);
+    }
+}
