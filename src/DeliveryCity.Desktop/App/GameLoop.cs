@@ -32,22 +32,25 @@ public static class GameLoop
         var player = new RaylibInputSource(errors.WriteLine);
         var input = new AutoplayInput(player);
         GameApp app;
+        // A chosen city and a resumed save are played with these: saved, with records, no title.
+        var cityOptions = TitleLaunch.Options(new GameAppOptions
+        {
+            ContentDir = options.ContentDir,
+            RealTime = () => clock.Elapsed.TotalSeconds,
+            LogSink = errors,
+            LogErrorsOnly = !options.Verbose,
+            Input = input,
+            DebugKeys = options.DebugKeys,
+            WritesSettings = true,
+            SavePath = QuitSave.Path(),
+            SaveTime = QuitSave.Now,
+        }, options.Level);
         try
         {
             // Content first: broken content is reported without a window ever opening. The boot scene's
             // objects only wake in the first frame, so building it needs no window either.
-            app = GameApp.Create(TitleLaunch.Options(new GameAppOptions
-            {
-                ContentDir = options.ContentDir,
-                RealTime = () => clock.Elapsed.TotalSeconds,
-                LogSink = errors,
-                LogErrorsOnly = !options.Verbose,
-                Input = input,
-                DebugKeys = options.DebugKeys,
-                WritesSettings = true,
-                SavePath = QuitSave.Path(),
-                SaveTime = QuitSave.Now,
-            }, options.Level));
+            app = GameApp.Create(cityOptions);
+            cityOptions = cityOptions with { Title = false };
             if (options.Level is { } level) app.StartLevel(level);
             else app.StartFromBoot();
         }
@@ -63,7 +66,7 @@ public static class GameLoop
 
         try
         {
-            return Play(app, options, player, input, clock, errors);
+            return Play(app, cityOptions, options, player, input, clock, errors);
         }
         finally
         {
@@ -71,11 +74,9 @@ public static class GameLoop
         }
     }
 
-    private static int Play(GameApp app, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock, TextWriter errors)
+    private static int Play(GameApp app, GameAppOptions cityOptions, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock, TextWriter errors)
     {
         using var audio = new RaylibAudioDevice(new SoundBank(errors.WriteLine));
-        AudioModule.Of(app.Engine).Device = audio;
-        var mute = MuteKey.Install(app.Engine);
         var stored = StoredWindow.Read(app.Settings);
         var (width, height) = stored.SizeFor(options);
         using var window = GameWindow.Open(new WindowSettings { Width = width, Height = height, Msaa = options.AntiAliasing == AntiAliasing.Msaa4x });
@@ -83,20 +84,49 @@ public static class GameLoop
         var place = new WindowPlace(window, stored, (width, height), options.SizeGiven);
         if (stored.Fullscreen) place.ToggleFullscreen();
         audio.Muted = stored.Muted;
+        var current = app;
         try
         {
-            return Frames(app, options, player, input, clock, errors, window, place, mute);
+            while (true)
+            {
+                AudioModule.Of(current.Engine).Device = audio;
+                var mute = MuteKey.Install(current.Engine);
+                var (code, next) = Frames(current, cityOptions, options, player, input, clock, errors, window, place, mute);
+                if (next is null) return code;
+                // The title's game ends here: the chosen city or the saved game is the player's, in a game of its own.
+                current.Engine.Log.Flush();
+                input.Enabled = false;
+                try
+                {
+                    current = next() ?? FreshTitle(cityOptions);
+                }
+                catch (GameContentException fault)
+                {
+                    return ContentFaults.Report(fault.Errors, errors);
+                }
+            }
         }
         finally
         {
-            QuitSave.Write(app);
-            place.Stored(audio.Muted).Save(app.Settings, errors);
+            QuitSave.Write(current);
+            current.Engine.Log.Flush();
+            place.Stored(audio.Muted).Save(current.Settings, errors);
         }
     }
 
-    private static int Frames(
-        GameApp app, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock, TextWriter errors,
-        GameWindow window, WindowPlace place, MuteKey mute)
+    // No save could be taken up (each was set aside with a line): the player starts fresh on the title screen.
+    private static GameApp FreshTitle(GameAppOptions cityOptions)
+    {
+        var app = GameApp.Create(cityOptions with { Title = true });
+        app.StartFromBoot();
+        return app;
+    }
+
+    // Plays frames until the window closes, the player quits (an exit code), or the title's game hands over to the
+    // next game (returned to be made and played).
+    private static (int Code, Func<GameApp?>? Next) Frames(
+        GameApp app, GameAppOptions cityOptions, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock,
+        TextWriter errors, GameWindow window, WindowPlace place, MuteKey mute)
     {
         var log = new Action<string>(errors.WriteLine);
         var faults = new PlayFaults(app);
@@ -107,13 +137,14 @@ public static class GameLoop
         // F5 lets the game play itself; the player's next click takes over again.
         var autoplayer = new Autoplayer(app.Engine, input.Script);
         using var title = new TitleLaunch(app, input);
+        title.Plug(cityOptions);
         var quiet = false;
         clock.Start();
         while (!window.CloseRequested)
         {
             player.BeginFrame();
             var control = player.KeyHeld(Key.LeftControl) || player.KeyHeld(Key.RightControl);
-            if (control && player.KeyPressed(Key.Q)) return 0;
+            if (control && player.KeyPressed(Key.Q)) return (0, null);
             if (IsAltEnter(player)) place.ToggleFullscreen();
             if (player.KeyPressed(Key.F5)) input.Enabled = !input.Enabled;
 
@@ -126,20 +157,21 @@ public static class GameLoop
             var pointer = WindowPointer.Position(w, h);
             var card = pause.Paused && player.PrimaryPressed ? PauseCardLayout.For(w, h).Hit(pointer) : PauseCardButton.None;
             var run = pause.Update(escape && !escapeToGame, focused, player.PrimaryPressed, player.KeyPressed(Key.F1), card);
-            if (pause.QuitRequested || title.QuitRequested) return 0;
+            if (pause.QuitRequested || title.QuitRequested) return (0, null);
             if (pause.Held) clock.Stop();
             else clock.Start();
             if (run && input.Enabled) autoplayer.BeforeFrame();
             if (run)
             {
                 app.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+                if (title.Next is { } next) return (0, next);
                 if (escapeToGame && shortcuts is { EscapeTaken: false }) pause.Pause();
             }
             // A running frame reads M through the game's input; a held frame must read it here.
             else if (player.KeyPressed(Key.M)) mute.Toggle();
             // Boot loads the stored level a frame in, and the engine may fail a scene load later: either leaves
             // nothing to play.
-            if (faults.Report(errors) is { } exit) return exit;
+            if (faults.Report(errors) is { } exit) return (exit, null);
 
             // Held, the window sleeps until something happens to it and redraws the kept picture.
             if (pause.Held != quiet)
@@ -156,7 +188,7 @@ public static class GameLoop
             title.BeforeDraw(view.Fonts, log, options.Verbose ? log : _ => { });
             Draw(app, view, held, pause, input.Enabled && app.Title is not { Showing: true }, w, h, pointer);
         }
-        return 0;
+        return (0, null);
     }
 
     private static void Draw(GameApp app, GameView view, HeldFrame held, PauseState pause, bool autoplay, int width, int height, System.Numerics.Vector2 pointer)

@@ -11,11 +11,12 @@ internal static class QuitSave
 
     public static string Now() => DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture);
 
-    // Only a game in a city is worth keeping; a failed write has said so in the log already. The report card's
-    // save may still be on its way, so this waits for both.
+    // Only a game in a city is worth keeping, and never the one played behind the title (it would put the player's
+    // save aside as the backup); a failed write has said so in the log already. The report card's save may still be
+    // on its way, so this waits for both.
     public static void Write(GameApp app)
     {
-        if (app.Engine.Services.Get<DeliveryCity.Core.RuntimeData>() is not null) app.SaveToStore();
+        if (app.Title is null && app.Engine.Services.Get<DeliveryCity.Core.RuntimeData>() is not null) app.SaveToStore();
         app.FlushSaves();
     }
 }

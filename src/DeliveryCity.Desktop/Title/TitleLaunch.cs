@@ -1,13 +1,17 @@
 using DeliveryCity.App;
 using DeliveryCity.Autoplay;
 using DeliveryCity.Desktop.Text;
+using DeliveryCity.Hud;
 using DeliveryCity.Records;
+using DeliveryCity.Saves;
 
 namespace DeliveryCity.Desktop.Title;
 
 // What the window adds for the title screen: the launch starts on it unless a level was named, the autoplayer
 // plays the city behind it from the first frame, Quit there closes the window, the cities' pictures are made
-// before the frame that shows them, and the records are written when the window closes.
+// before the frame that shows them, and the records are written when the window closes. A chosen city, or the
+// saved game Continue takes up, is played in a game of its own, so its save starts with it and not with the play
+// behind the title: Next is that game, made when the title's game ends.
 public sealed class TitleLaunch : IDisposable
 {
     private readonly GameApp _app;
@@ -25,6 +29,28 @@ public sealed class TitleLaunch : IDisposable
         options with { Title = level is null, RecordsPath = RecordsFile.DefaultPath() };
 
     public bool QuitRequested => _app.Title is { QuitRequested: true };
+
+    // The game to play once this one ends: a chosen city or the resumed save; null while none was asked for.
+    public Func<GameApp?>? Next { get; private set; }
+
+    // Offers the save in the player's folder (checked, and set aside when broken, as the title shows) and takes a
+    // chosen city or Continue into a game of its own made with the city's options.
+    public void Plug(GameAppOptions cityOptions)
+    {
+        ArgumentNullException.ThrowIfNull(cityOptions);
+        if (_app.Title is not { } title || cityOptions.SavePath is not { } savePath) return;
+        title.StartChosen = (scene, stored) => Next = () =>
+        {
+            var city = GameApp.Create(cityOptions);
+            if (stored) city.StartFromBoot();
+            else city.StartLevel(scene);
+            return city;
+        };
+        title.Continue = () =>
+            SaveCheck.Look(new SaveStore(savePath), _app.Content.Paths, null, _app.Engine.Log) is { Usable: true, City: { } city } info
+                ? new ContinueOffer(city, info.Money, () => Next = () => SaveCheck.ResumeNewest(cityOptions, _app.Engine.Log))
+                : null;
+    }
 
     // Before BeginDrawing: a picture is drawn into a texture of its own.
     public void BeforeDraw(FontCache fonts, Action<string> log, Action<string> info)

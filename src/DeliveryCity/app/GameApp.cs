@@ -126,7 +126,9 @@ public sealed class GameApp
     public static GameApp Resume(GameAppOptions options, SaveFile save, string file)
     {
         var app = BeginResume(options, save, file);
+        if (app.Records is { } records) records.Suspended = true;
         app.CatchUp(save, file);
+        if (app.Records is { } kept) kept.Suspended = false;
         return app;
     }
 

@@ -20,6 +20,10 @@ public sealed class TitleScreen
 
     public event Action? QuitAsked;
 
+    // A host that plays each chosen city in a game of its own (so the game's save begins with the city, not with the
+    // play behind the title) takes the choice here once the index is stored: the scene, and whether it was stored.
+    public Action<string, bool>? StartChosen { get; set; }
+
     public static TitleScreen? Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -46,11 +50,13 @@ public sealed class TitleScreen
         {
             // The city is played all the same; only the next launch won't remember it.
             engine.Log.LogError($"The chosen city could not be stored ({e.Message}); playing it without storing it");
-            engine.LoadScene(staticData.Levels.Scenes[index]);
+            if (StartChosen is { } host) host(staticData.Levels.Scenes[index], false);
+            else engine.LoadScene(staticData.Levels.Scenes[index]);
             return;
         }
 
-        Levels.LoadCurrent(engine);
+        if (StartChosen is { } start) start(staticData.Levels.Scenes[index], true);
+        else Levels.LoadCurrent(engine);
     }
 
     public void ResumeSaved(Engine engine)

@@ -39,11 +39,21 @@ public sealed class RecordsKeeper : Behaviour
 
     public void Save() => File.Save();
 
+    // While a saved game plays itself back to where it stood, nothing it does is new: the records already hold it.
+    // Counting starts afresh from the figures as they stand when this is set back.
+    public bool Suspended { get; set; }
+
     protected override void Awake() => Engine.DontDestroyOnLoad(SceneObject);
 
     protected override void Update()
     {
         var services = Engine.Services;
+        if (Suspended)
+        {
+            _level = null;
+            return;
+        }
+
         if (services.Get<RuntimeData>() is not { } runtime || services.Get<World>() is not { IsAlive: true } world
             || services.Get<StaticData>() is not { } tuning) return;
         if (!ReferenceEquals(runtime, _level)) NewLevel(runtime);
@@ -73,6 +83,15 @@ public sealed class RecordsKeeper : Behaviour
         _lost = runtime.roundLossMoney;
         _state = runtime.GameState;
         _onRoad.Clear();
+        // Trucks already out (a resumed game) were counted when they set out.
+        if (Engine.Services.Get<World>() is { IsAlive: true } world)
+        {
+            var trips = world.GetFilter<Filter<TransporterViewRef, Core.Components.Path>>();
+            foreach (var i in trips)
+            {
+                if (trips.Get1(i).Value is { } truck) _onRoad[truck] = truck.CarryProducts;
+            }
+        }
     }
 
     private CityRecord Record() => _record ??= Book.For(_city);
