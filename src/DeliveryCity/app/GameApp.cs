@@ -45,6 +45,7 @@ public sealed class GameApp
         var settings = new SettingsStore(options.SettingsPath ?? SettingsStore.DefaultPath(), log, options.WritesSettings);
         engine.Services.Set(settings);
         engine.Services.Set(new Progress(settings, log));
+        engine.Services.Set(new Settings.PlayerSettings(settings, log, options.WritesSettings));
 
         var content = GameContent.Load(ContentPaths.Find(options.ContentDir), options.TuningOverlay, audio);
         engine.SetSceneSource(content.Scenes);
