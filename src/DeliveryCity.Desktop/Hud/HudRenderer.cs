@@ -26,6 +26,9 @@ public sealed class HudRenderer
 
     public HudRenderer(FontCache fonts) => _text = new HudTextPainter(fonts);
 
+    // Border markers in their colour-blind safe shapes.
+    public bool ColourBlindMarkers { get; set; }
+
     public void Draw(Engine engine, int screenWidth, int screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0) return;
@@ -89,7 +92,7 @@ public sealed class HudRenderer
 
         if (image.Sprite is { Length: > 0 } sprite)
         {
-            HudSprites.Draw(sprite, box, color, _text);
+            HudSprites.Draw(sprite, box, color, _text, ColourBlindMarkers);
             return;
         }
 

@@ -13,10 +13,14 @@ internal sealed class SpritePainter : IDisposable
     private readonly SpriteLibrary _library;
     private readonly UnlitMaterial _material = new();
     private BakedMesh? _nextMarker;
+    private BakedMesh? _nextMarkerSafe;
 
     public SpritePainter(SpriteLibrary library) => _library = library;
 
     public int Drawn { get; private set; }
+
+    // Markers in their colour-blind safe shapes, where the library has one.
+    public bool ColourBlind { get; set; }
 
     // Call inside a world pass; `billboards` picks which group is drawn. The sprites of `grown` and of its children
     // (the pointer's garage or crossing) are drawn bigger.
@@ -24,6 +28,7 @@ internal sealed class SpritePainter : IDisposable
         SceneObject? grown = null)
     {
         _nextMarker ??= _library.Get("marker-next");
+        _nextMarkerSafe ??= _library.Get(MarkerShapes.ColourBlind("marker-next"));
         if (!billboards) Drawn = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -34,11 +39,11 @@ internal sealed class SpritePainter : IDisposable
         foreach (var sprite in sprites)
         {
             if ((sprite.Facing == SpriteFacing.Billboard) != billboards || sprite.Sprite.Length == 0) continue;
-            var mesh = _library.Get(sprite.Sprite);
+            var mesh = _library.Get(ColourBlind ? MarkerShapes.ColourBlind(sprite.Sprite) : sprite.Sprite);
             var obj = sprite.SceneObject;
             var scale = Vector3.Abs(obj.LossyScale);
             var size = sprite.Size;
-            if (ReferenceEquals(mesh, _nextMarker)) size *= pulse;
+            if (ReferenceEquals(mesh, _nextMarker) || ReferenceEquals(mesh, _nextMarkerSafe)) size *= pulse;
             if (grown is not null && (ReferenceEquals(obj, grown) || ReferenceEquals(obj.Parent, grown))) size *= HoverHighlight.Grow;
             var p = obj.Position;
             Matrix4x4 m;

@@ -44,10 +44,10 @@ public sealed record GameSettings
 
     public bool ReducedMotion { get; init; }
 
-    // What a sound effect plays at, 0..1, before the clip's own volume: nothing when muted.
-    public float EffectsGain => Muted ? 0f : MasterVolume / 100f * (EffectsVolume / 100f);
+    // What a sound effect (or the music) plays at, 0..1, before the clip's own volume; muting is the device's.
+    public float EffectsGain => MasterVolume / 100f * (EffectsVolume / 100f);
 
-    public float MusicGain => Muted ? 0f : MasterVolume / 100f * (MusicVolume / 100f);
+    public float MusicGain => MasterVolume / 100f * (MusicVolume / 100f);
 
     public static GameSettings Read(SettingsStore store)
     {
