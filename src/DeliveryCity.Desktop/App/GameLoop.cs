@@ -7,6 +7,7 @@ using DeliveryCity.Hud;
 using DeliveryCity.Desktop.Input;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Input;
+using DeliveryCity.Settings;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.App;
@@ -75,31 +76,39 @@ public static class GameLoop
         var mute = MuteKey.Install(app.Engine);
         var stored = StoredWindow.Read(app.Settings);
         var (width, height) = stored.SizeFor(options);
-        using var window = GameWindow.Open(new WindowSettings { Width = width, Height = height, Msaa = options.AntiAliasing == AntiAliasing.Msaa4x });
+        // Window MSAA is chosen as the window opens: "auto" asks for it and turns it off again on a software renderer.
+        var msaa = AntiAliasingChoices.WantsMsaaWindow(options.AntiAliasing ?? PlayerSettings.Of(app.Engine)!.Current.AntiAliasing);
+        using var window = GameWindow.Open(new WindowSettings { Width = width, Height = height, Msaa = msaa });
         if (stored.PositionOn(GameWindow.Monitors(), width, height) is { } position) window.Position = position;
         var place = new WindowPlace(window, stored, (width, height), options.SizeGiven);
         if (stored.Fullscreen) place.ToggleFullscreen();
         audio.Muted = stored.Muted;
         try
         {
-            return Frames(app, options, player, input, clock, errors, window, place, mute);
+            return Frames(app, options, player, input, clock, errors, window, place, mute, (audio, msaa));
         }
         finally
         {
+            PlayerSettings.Of(app.Engine)!.Save();
             place.Stored(audio.Muted).Save(app.Settings, errors);
         }
     }
 
     private static int Frames(
         GameApp app, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock, TextWriter errors,
-        GameWindow window, WindowPlace place, MuteKey mute)
+        GameWindow window, WindowPlace place, MuteKey mute, (IAudioDevice Device, bool Msaa) audio)
     {
         var log = new Action<string>(errors.WriteLine);
         var faults = new PlayFaults(app);
         // What the renderer baked is a developer's note, shown with --verbose only.
-        using var view = new GameView(log, options.Verbose ? log : _ => { }, options.AntiAliasing);
+        using var view = new GameView(log, options.Verbose ? log : _ => { }, audio.Msaa ? AntiAliasing.Msaa4x : AntiAliasing.FilterWhenStill);
+        var live = new LiveSettings(PlayerSettings.Of(app.Engine)!, window, place, view, audio.Device, audio.Msaa);
+        live.Start(options);
+        SettingsEffects.Install(app.Engine);
+        if (options.Verbose) log($"Delivery City: GL renderer '{live.Renderer}', {AntiAliasingOption.Describe(live.AntiAliasing)}");
         using var held = new HeldFrame();
         var pause = new PauseState(player.SwallowPress);
+        var settingsCard = new SettingsCard(app, player, pause);
         // F5 lets the game play itself; the player's next click takes over again.
         var autoplayer = new Autoplayer(app.Engine, input.Script);
         var quiet = false;
@@ -122,6 +131,7 @@ public static class GameLoop
             var card = pause.Paused && player.PrimaryPressed ? PauseCardLayout.For(w, h).Hit(pointer) : PauseCardButton.None;
             var run = pause.Update(escape && !escapeToGame, focused, player.PrimaryPressed, player.KeyPressed(Key.F1), card);
             if (pause.QuitRequested) return 0;
+            settingsCard.Frame(escape);
             if (pause.Held) clock.Stop();
             else clock.Start();
             if (run && input.Enabled) autoplayer.BeforeFrame();
@@ -132,14 +142,17 @@ public static class GameLoop
             }
             // A running frame reads M through the game's input; a held frame must read it here.
             else if (player.KeyPressed(Key.M)) mute.Toggle();
+            live.Sync();
             // Boot loads the stored level a frame in, and the engine may fail a scene load later: either leaves
             // nothing to play.
             if (faults.Report(errors) is { } exit) return exit;
 
             // Held, the window sleeps until something happens to it and redraws the kept picture.
-            if (pause.Held != quiet)
+            // The settings card answers the pointer and shows its changes live: it is drawn every frame.
+            var still = pause.Held && !pause.ShowingSettings;
+            if (still != quiet)
             {
-                quiet = pause.Held;
+                quiet = still;
                 window.Quiet(quiet, quiet ? HeldFps : PlayFps);
                 if (!quiet) held.Drop();
             }
@@ -148,6 +161,7 @@ public static class GameLoop
                 GameWindow.WaitForEvents();
                 continue;
             }
+            if (pause.ShowingSettings) held.Drop();
             Draw(app, view, held, pause, input.Enabled, w, h, pointer);
         }
         return 0;
@@ -155,7 +169,8 @@ public static class GameLoop
 
     private static void Draw(GameApp app, GameView view, HeldFrame held, PauseState pause, bool autoplay, int width, int height, System.Numerics.Vector2 pointer)
     {
-        if (pause.Held && held.Fits(width, height))
+        var still = pause.Held && !pause.ShowingSettings;
+        if (still && held.Fits(width, height))
         {
             // Held, the picture changes only with the card's hover or the overlay; a moved mouse alone draws nothing.
             var look = (pause.ShowingControls, pause.Paused ? PauseCardLayout.For(width, height).Hit(pointer) : PauseCardButton.None);
@@ -166,15 +181,15 @@ public static class GameLoop
             }
         }
         Raylib.BeginDrawing();
-        if (pause.Held && held.Fits(width, height)) held.Draw();
+        if (still && held.Fits(width, height)) held.Draw();
         else
         {
             view.Autoplay = autoplay;
             view.Draw(app.Engine, width, height, paused: false);
-            if (pause.Held) held.Keep();
+            if (still) held.Keep();
         }
         if (pause.ShowingControls) ControlsOverlay.Draw(view.Text, width, height);
-        else if (pause.Paused) PauseOverlay.Draw(view.Text, width, height, pointer);
+        else if (pause.Paused && !pause.ShowingSettings) PauseOverlay.Draw(view.Text, width, height, pointer);
         Raylib.EndDrawing();
     }
 

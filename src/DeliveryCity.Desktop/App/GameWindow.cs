@@ -96,6 +96,15 @@ public sealed class GameWindow : IDisposable
         return new GameWindow();
     }
 
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    // The size of the monitor the window is on, or (0, 0) when unknown.
+    public static (int Width, int Height) CurrentMonitorSize()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
     // Borderless full screen on the window's monitor and back: no video mode change, so it is quick and safe.
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

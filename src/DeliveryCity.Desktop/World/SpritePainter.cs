@@ -19,6 +19,9 @@ internal sealed class SpritePainter : IDisposable
 
     public int Drawn { get; private set; }
 
+    // The offered crossings' marker breathes to catch the eye, unless motion is to be kept down.
+    public bool Pulse { get; set; } = true;
+
     // Markers in their colour-blind safe shapes, where the library has one.
     public bool ColourBlind { get; set; }
 
@@ -35,7 +38,7 @@ internal sealed class SpritePainter : IDisposable
         Rlgl.DisableDepthMask();
         if (billboards) Rlgl.DisableDepthTest();
         // The next-step marker breathes, so the crossings to tap catch the eye.
-        var pulse = 1f + 0.07f * MathF.Sin(time * 5.5f);
+        var pulse = Pulse ? 1f + 0.07f * MathF.Sin(time * 5.5f) : 1f;
         foreach (var sprite in sprites)
         {
             if ((sprite.Facing == SpriteFacing.Billboard) != billboards || sprite.Sprite.Length == 0) continue;

@@ -75,6 +75,13 @@ public sealed class WorldRenderer : IDisposable
         set => _labels.Scale = value;
     }
 
+    // No breathing markers for players who asked for reduced motion.
+    public bool ReducedMotion
+    {
+        get => !_sprites.Pulse;
+        set => _sprites.Pulse = !value;
+    }
+
     // Markers drawn in their colour-blind safe shapes.
     public bool ColourBlindMarkers
     {

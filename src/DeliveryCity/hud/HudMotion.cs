@@ -4,7 +4,7 @@ using DeliveryCity.Platform.Scene;
 namespace DeliveryCity.Hud;
 
 // A panel's two sets of clips: sliding with a bounce, or a short fade for players who asked for reduced motion.
-public sealed class HudMotion : Behaviour
+internal sealed class HudMotion : Behaviour
 {
     public Animator Animator = null!;
     public AnimatorController Lively = null!;
