@@ -13,6 +13,7 @@ internal static class SettingsScreenLayout
     private const float FirstRowTop = 76f;
     private const float ControlWidth = 300f;
     private const float Inset = 28f;
+    private const float KnobSize = 26f;
 
     public static SettingsUIScreen Build(HudBuilder hud, SceneObject parent)
     {
@@ -53,14 +54,16 @@ internal static class SettingsScreenLayout
 
     private static SettingsVolume Volume(HudBuilder hud, SceneObject row)
     {
-        var node = hud.Node("Slider", row, HudPlace.At(HudPlace.MiddleRight, -84f, 0f, ControlWidth - 88f, 32f));
+        // The slider reaches a knob's half past either end of its track, so a knob at a limit is caught whole.
+        var node = hud.Node("Slider", row, HudPlace.At(HudPlace.MiddleRight, -84f + KnobSize * 0.5f, 0f, ControlWidth - 88f + KnobSize, 32f));
         var slider = node.AddBehaviour<Slider>();
         slider.MinValue = 0f;
         slider.MaxValue = 100f;
         slider.Interactable = true;
-        hud.Panel("Track", node, HudPlace.Fill(0f, 11f, 0f, 11f), HudPalette.Track, 5f, catchesPointer: false);
-        var fill = hud.Panel("Fill", node, HudPlace.Fill(0f, 11f, 0f, 11f), HudPalette.Teal, 5f, catchesPointer: false);
-        var knob = hud.Panel("Knob", fill.SceneObject, HudPlace.At(HudPlace.MiddleRight, HudPlace.Center, 0f, 0f, 26f, 26f), HudPalette.Teal, 13f, catchesPointer: false);
+        var track = hud.Panel("Track", node, HudPlace.Fill(KnobSize * 0.5f, 11f, KnobSize * 0.5f, 11f), HudPalette.Track, 5f, catchesPointer: false);
+        slider.TrackRect = track.SceneObject.GetBehaviour<RectTransform>();
+        var fill = hud.Panel("Fill", track.SceneObject, HudPlace.Fill(), HudPalette.Teal, 5f, catchesPointer: false);
+        var knob = hud.Panel("Knob", fill.SceneObject, HudPlace.At(HudPlace.MiddleRight, HudPlace.Center, 0f, 0f, KnobSize, KnobSize), HudPalette.Teal, KnobSize * 0.5f, catchesPointer: false);
         hud.Panel("KnobFace", knob.SceneObject, HudPlace.Fill(5f, 5f, 5f, 5f), HudPalette.White, 8f, catchesPointer: false);
         slider.FillRect = fill.SceneObject.GetBehaviour<RectTransform>();
         var percent = hud.Label("Percent", row, HudPlace.At(HudPlace.MiddleRight, -12f, 0f, 64f, 32f), "100%", 20f, HudPalette.Slate, TextAlignment.MiddleRight, bold: true);
