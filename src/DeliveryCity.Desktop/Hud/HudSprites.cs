@@ -37,23 +37,9 @@ internal static class HudSprites
     private static readonly Color Badge = new(104, 118, 134, 255);
     private static readonly Color BadgeDot = new(255, 255, 255, 230);
 
-    public const string ObstacleMarker = "marker-obstacle";
-    public const string StorageMarker = "marker-storage";
-
-    // Without colour-blind markers the obstacle and garage border markers are the same badge in two colours.
-    public static HudFigure Figure(string name, bool colourBlind) => name switch
-    {
-        Coin => HudFigure.Coin,
-        Truck => HudFigure.Truck,
-        Shop => HudFigure.Shop,
-        ObstacleMarker when colourBlind => HudFigure.Warning,
-        StorageMarker when colourBlind => HudFigure.Garage,
-        _ => HudFigure.Badge,
-    };
-
     public static void Draw(string name, Rectangle box, HudColor tint, HudTextPainter text, bool colourBlind = false)
     {
-        switch (Figure(name, colourBlind))
+        switch (HudFigures.For(name, colourBlind))
         {
             case HudFigure.Coin:
                 DrawCoin(box, tint, text);

@@ -2,7 +2,7 @@ namespace DeliveryCity.Desktop.World;
 
 // The colour-blind safe forms of the world's markers: each kind keeps a shape and a symbol of its own and gets a dark
 // edge, so it is told apart from the others and from the ground without its colour.
-internal static class MarkerShapes
+public static class MarkerShapes
 {
     public const string Suffix = "-safe";
 
