@@ -11,8 +11,10 @@ public static class AntiAliasingChoices
     public static bool IsSoftware(string renderer) =>
         Array.Exists(SoftwareRenderers, name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
 
-    // Before the window opens, when the renderer is not known yet: whether to ask for a multisampled window.
-    public static bool WantsMsaaWindow(AntiAliasingChoice choice) => choice is AntiAliasingChoice.Auto or AntiAliasingChoice.Msaa;
+    // Whether to ask for a multisampled window: a multisampled picture costs a software renderer several milliseconds a
+    // frame even with multisampling turned off, so "auto" asks only on a graphics card.
+    public static bool WantsMsaaWindow(AntiAliasingChoice choice, string renderer) =>
+        choice == AntiAliasingChoice.Msaa || (choice == AntiAliasingChoice.Auto && renderer.Length > 0 && !IsSoftware(renderer));
 
     // The mode to draw with; MSAA needs a window opened with it, else the filter stands in until the next start.
     public static AntiAliasing Resolve(AntiAliasingChoice choice, string renderer, bool msaaWindow) => choice switch

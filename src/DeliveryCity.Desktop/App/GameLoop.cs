@@ -76,8 +76,9 @@ public static class GameLoop
         var mute = MuteKey.Install(app.Engine);
         var stored = StoredWindow.Read(app.Settings);
         var (width, height) = stored.SizeFor(options);
-        // Window MSAA is chosen as the window opens: "auto" asks for it and turns it off again on a software renderer.
-        var msaa = AntiAliasingChoices.WantsMsaaWindow(options.AntiAliasing ?? PlayerSettings.Of(app.Engine)!.Current.AntiAliasing);
+        // Window MSAA is chosen as the window opens: "auto" asks the renderer first, through a hidden window.
+        var choice = options.AntiAliasing ?? PlayerSettings.Of(app.Engine)!.Current.AntiAliasing;
+        var msaa = AntiAliasingChoices.WantsMsaaWindow(choice, choice == AntiAliasingChoice.Auto ? GameWindow.ProbeRenderer() : "");
         using var window = GameWindow.Open(new WindowSettings { Width = width, Height = height, Msaa = msaa });
         if (stored.PositionOn(GameWindow.Monitors(), width, height) is { } position) window.Position = position;
         var place = new WindowPlace(window, stored, (width, height), options.SizeGiven);

@@ -105,6 +105,20 @@ public sealed class GameWindow : IDisposable
         return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
     }
 
+    // The GL renderer's name, read from a small hidden window that is closed again: the game window's multisampling
+    // is chosen as it opens, before its own renderer can be asked. "" when no window opens.
+    public static string ProbeRenderer()
+    {
+        if (Raylib.IsWindowReady()) return Rendering.GlRenderer.Name();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "Delivery City");
+        if (!Raylib.IsWindowReady()) return "";
+        var name = Rendering.GlRenderer.Name();
+        Raylib.CloseWindow();
+        return name;
+    }
+
     // Borderless full screen on the window's monitor and back: no video mode change, so it is quick and safe.
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

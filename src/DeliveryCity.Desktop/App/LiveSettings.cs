@@ -30,6 +30,7 @@ public sealed class LiveSettings
         var (monitorWidth, monitorHeight) = GameWindow.CurrentMonitorSize();
         settings.WindowSizes = monitorWidth > 0 && monitorHeight > 0 ? WindowSizeChoices.Fitting(monitorWidth, monitorHeight) : WindowSizeChoices.Common;
         settings.MsaaAvailable = msaaWindow;
+        settings.GraphicsCard = _renderer.Length > 0 && !AntiAliasingChoices.IsSoftware(_renderer);
         settings.Changed += Apply;
     }
 

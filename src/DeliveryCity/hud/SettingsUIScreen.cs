@@ -91,7 +91,7 @@ public sealed class SettingsUIScreen : UIScreen
         WindowSize.Value.Value = now.WindowSize is { } size ? $"{size.Width} x {size.Height}" : "-";
         AntiAliasing.Value.Value = Describe(now.AntiAliasing);
         UiScale.Value.Value = $"{now.UiScale}%";
-        Note.Value = now.AntiAliasing == AntiAliasingChoice.Msaa && !settings.MsaaAvailable ? "MSAA applies at next start" : "";
+        Note.Value = settings.MsaaAtNextStart ? "MSAA applies at next start" : "";
     }
 
     private PlayerSettings? Settings => PlayerSettings.Of(Engine);

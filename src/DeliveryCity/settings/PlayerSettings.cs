@@ -36,6 +36,13 @@ public sealed class PlayerSettings
     // Whether the window was opened with multisampling, so that MSAA can be had without a new window.
     public bool MsaaAvailable { get; set; } = true;
 
+    // Whether the renderer is a graphics card's, on which "auto" means MSAA.
+    public bool GraphicsCard { get; set; }
+
+    // MSAA is wanted but the window was opened without it: a new window, at the next start, brings it.
+    public bool MsaaAtNextStart =>
+        !MsaaAvailable && (Current.AntiAliasing == AntiAliasingChoice.Msaa || (Current.AntiAliasing == AntiAliasingChoice.Auto && GraphicsCard));
+
     // Raised with what plays after every change, the host's overrides included.
     public event Action<GameSettings>? Changed;
 

@@ -106,6 +106,25 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(settings.Current.ReducedMotion);
     }
 
+    // MSAA needs a window opened with it: the card says when a choice waits for the next start.
+    [Theory]
+    [InlineData(true, false, 3, "")]
+    [InlineData(false, false, 3, "MSAA applies at next start")]
+    [InlineData(false, true, 0, "MSAA applies at next start")]
+    [InlineData(false, false, 0, "")]
+    [InlineData(false, true, 1, "")]
+    public void The_card_notes_an_msaa_choice_that_waits_for_the_next_start(bool msaaWindow, bool graphicsCard, int steps, string note)
+    {
+        var (hud, screen, settings) = Open();
+        settings.MsaaAvailable = msaaWindow;
+        settings.GraphicsCard = graphicsCard;
+        screen.Refresh();
+
+        for (var i = 0; i < steps; i++) hud.Tap(screen.AntiAliasing.Next);
+
+        Assert.Equal(note, screen.Note.Value);
+    }
+
     // The card fits whole in the smallest room the HUD allows and at twice the size on a full HD screen.
     [Theory]
     [InlineData(1280, 720, 100)]

@@ -27,12 +27,16 @@ public sealed class AntiAliasingChoicesTests
     public void A_choice_resolves_to_the_mode_the_renderer_and_the_window_allow(AntiAliasingChoice choice, string renderer, bool msaaWindow, AntiAliasing expected) =>
         Assert.Equal(expected, AntiAliasingChoices.Resolve(choice, renderer, msaaWindow));
 
+    // Auto opens a multisampled window on a graphics card only (one that could not be asked counts as none).
     [Theory]
-    [InlineData(AntiAliasingChoice.Auto, true)]
-    [InlineData(AntiAliasingChoice.Msaa, true)]
-    [InlineData(AntiAliasingChoice.Still, false)]
-    [InlineData(AntiAliasingChoice.Filter, false)]
-    [InlineData(AntiAliasingChoice.Off, false)]
-    public void Only_auto_and_msaa_open_a_multisampled_window(AntiAliasingChoice choice, bool expected) =>
-        Assert.Equal(expected, AntiAliasingChoices.WantsMsaaWindow(choice));
+    [InlineData(AntiAliasingChoice.Auto, Card, true)]
+    [InlineData(AntiAliasingChoice.Auto, Llvmpipe, false)]
+    [InlineData(AntiAliasingChoice.Auto, "", false)]
+    [InlineData(AntiAliasingChoice.Msaa, Llvmpipe, true)]
+    [InlineData(AntiAliasingChoice.Msaa, "", true)]
+    [InlineData(AntiAliasingChoice.Still, Card, false)]
+    [InlineData(AntiAliasingChoice.Filter, Card, false)]
+    [InlineData(AntiAliasingChoice.Off, Card, false)]
+    public void Only_msaa_and_auto_on_a_graphics_card_open_a_multisampled_window(AntiAliasingChoice choice, string renderer, bool expected) =>
+        Assert.Equal(expected, AntiAliasingChoices.WantsMsaaWindow(choice, renderer));
 }
