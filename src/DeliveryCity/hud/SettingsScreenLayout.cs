@@ -56,6 +56,8 @@ internal static class SettingsScreenLayout
     {
         // The slider reaches a knob's half past either end of its track, so a knob at a limit is caught whole.
         var node = hud.Node("Slider", row, HudPlace.At(HudPlace.MiddleRight, -84f + KnobSize * 0.5f, 0f, ControlWidth - 88f + KnobSize, 32f));
+        // A clear face: the track and fill below draw the bar, the renderer's own bar for a bare slider is not wanted.
+        node.AddBehaviour<Image>().Color = HudColor.Clear;
         var slider = node.AddBehaviour<Slider>();
         slider.MinValue = 0f;
         slider.MaxValue = 100f;
