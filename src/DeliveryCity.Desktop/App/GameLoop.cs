@@ -126,11 +126,12 @@ public static class GameLoop
             var shortcuts = KeyboardShortcuts.Of(app.Engine);
             var focused = window.Focused && !window.Minimised;
             var escape = player.KeyPressed(Key.Escape);
-            var escapeToGame = escape && focused && !pause.Held && shortcuts is { HasSomethingToClose: true };
+            var escapeToSettings = escape && settingsCard.TakesEscape;
+            var escapeToGame = escape && focused && !pause.Held && !escapeToSettings && shortcuts is { HasSomethingToClose: true };
             var (w, h) = (window.Width, window.Height);
             var pointer = WindowPointer.Position(w, h);
             var card = pause.Paused && player.PrimaryPressed ? PauseCardLayout.For(w, h).Hit(pointer) : PauseCardButton.None;
-            var run = pause.Update(escape && !escapeToGame, focused, player.PrimaryPressed, player.KeyPressed(Key.F1), card);
+            var run = pause.Update(escape && !escapeToGame && !escapeToSettings, focused, player.PrimaryPressed, player.KeyPressed(Key.F1), card);
             if (pause.QuitRequested) return 0;
             settingsCard.Frame(escape);
             if (pause.Held) clock.Stop();

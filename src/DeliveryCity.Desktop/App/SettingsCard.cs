@@ -6,19 +6,29 @@ using DeliveryCity.Platform.Input;
 
 namespace DeliveryCity.Desktop.App;
 
-// The settings card over the paused game, opened from the pause card. No game frame runs meanwhile, so the HUD gets
-// the window's input here; Esc or Back closes it back to the pause card.
+// The settings card as the window loop sees it. Opened from the pause card it is over the held game: no game frame
+// runs, so the HUD gets the window's input here. Opened over the title screen, the game's own frames run it. Either
+// way Esc closes it (Back does too), over play back to the pause card.
 public sealed class SettingsCard(GameApp app, RaylibInputSource player, PauseState pause)
 {
     private readonly InputState _input = new();
+    private UI? _ui;
 
-    public SettingsUIScreen? Screen => app.Find<UI>().FirstOrDefault()?.settingsUIScreen;
+    public SettingsUIScreen? Screen => (_ui is { IsDestroyed: false } ? _ui : _ui = app.Engine.Services.Get<UI>())?.settingsUIScreen;
+
+    // Open while the game's frames run (over the title screen): Esc is the card's, not the pause's.
+    public bool TakesEscape => pause.ShowingSettings || Screen is { IsOpen: true };
 
     // After the pause state's update, every window frame.
     public void Frame(bool escapePressed)
     {
-        if (!pause.ShowingSettings) return;
-        if (Screen is not { } screen)
+        var screen = Screen;
+        if (!pause.ShowingSettings)
+        {
+            if (escapePressed && screen is { IsOpen: true }) screen.Close();
+            return;
+        }
+        if (screen is null)
         {
             pause.SettingsClosed();
             return;
