@@ -26,6 +26,7 @@ public sealed class SettingsUIScreen : UIScreen
     public Text Note = null!;
 
     private bool _showing;
+    private PlayerSettings? _watched;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -44,6 +45,12 @@ public sealed class SettingsUIScreen : UIScreen
     public void Open()
     {
         Show(true);
+        // What changes behind the card (M, Alt+Enter, a window dragged bigger) shows on it at once.
+        if (_watched is null && Settings is { } settings)
+        {
+            _watched = settings;
+            settings.Changed += OnChanged;
+        }
         Refresh();
     }
 
@@ -51,6 +58,8 @@ public sealed class SettingsUIScreen : UIScreen
     {
         if (!IsOpen) return;
         Show(false);
+        if (_watched is not null) _watched.Changed -= OnChanged;
+        _watched = null;
         Settings?.Save();
         Closed?.Invoke();
     }
@@ -74,7 +83,7 @@ public sealed class SettingsUIScreen : UIScreen
         BackButton.OnClick.AddListener(Close);
     }
 
-    // Shows what plays now; the host calls it when something changed behind the card (M, Alt+Enter).
+    // Shows what plays now.
     public void Refresh()
     {
         if (Settings is not { } settings) return;
@@ -96,11 +105,12 @@ public sealed class SettingsUIScreen : UIScreen
 
     private PlayerSettings? Settings => PlayerSettings.Of(Engine);
 
+    private void OnChanged(GameSettings now) => Refresh();
+
     private void Change(Func<GameSettings, GameSettings> change)
     {
         if (_showing || Settings is not { } settings) return;
         settings.Change(change(settings.Current));
-        Refresh();
     }
 
     private void StepWindow(int direction)

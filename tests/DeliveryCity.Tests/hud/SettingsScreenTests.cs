@@ -106,6 +106,22 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(settings.Current.ReducedMotion);
     }
 
+    // M or Alt+Enter behind the open card: it shows the change at once, and a closed card no longer listens.
+    [Fact]
+    public void A_change_made_behind_the_open_card_shows_on_it()
+    {
+        var (_, screen, settings) = Open();
+
+        settings.Change(settings.Current with { Muted = true, UiScale = 125 });
+        Assert.Equal(("On", "125%"), (screen.Mute.Caption.Value, screen.UiScale.Value.Value));
+
+        screen.Close();
+        settings.Change(settings.Current with { Muted = false });
+        Assert.Equal("On", screen.Mute.Caption.Value);
+        screen.Open();
+        Assert.Equal("Off", screen.Mute.Caption.Value);
+    }
+
     // MSAA needs a window opened with it: the card says when a choice waits for the next start.
     [Theory]
     [InlineData(true, false, 3, "")]
