@@ -61,8 +61,9 @@ public sealed class LiveSettings
         var now = _settings.Current;
         var size = _window.Fullscreen || _window.Minimised ? now.WindowSize : _window.Size;
         if (size != now.WindowSize) _size = size;
-        var next = now with { Muted = _audio.Muted, Fullscreen = _window.Fullscreen, WindowSize = size };
-        if (next != now) _settings.Change(next);
+        // Compared first, so a frame with nothing new allocates nothing.
+        if (now.Muted == _audio.Muted && now.Fullscreen == _window.Fullscreen && now.WindowSize == size) return;
+        _settings.Change(now with { Muted = _audio.Muted, Fullscreen = _window.Fullscreen, WindowSize = size });
     }
 
     private void Apply(GameSettings now)
