@@ -86,7 +86,7 @@ public static class GameLoop
         audio.Muted = stored.Muted;
         try
         {
-            return Frames(app, options, player, input, clock, errors, window, place, mute, (audio, msaa));
+            return Frames(app, options, player, input, clock, errors, window, place, mute, audio, msaa);
         }
         finally
         {
@@ -97,13 +97,13 @@ public static class GameLoop
 
     private static int Frames(
         GameApp app, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock, TextWriter errors,
-        GameWindow window, WindowPlace place, MuteKey mute, (IAudioDevice Device, bool Msaa) audio)
+        GameWindow window, WindowPlace place, MuteKey mute, IAudioDevice audio, bool msaaWindow)
     {
         var log = new Action<string>(errors.WriteLine);
         var faults = new PlayFaults(app);
         // What the renderer baked is a developer's note, shown with --verbose only.
-        using var view = new GameView(log, options.Verbose ? log : _ => { }, audio.Msaa ? AntiAliasing.Msaa4x : AntiAliasing.FilterWhenStill);
-        var live = new LiveSettings(PlayerSettings.Of(app.Engine)!, window, place, view, audio.Device, audio.Msaa);
+        using var view = new GameView(log, options.Verbose ? log : _ => { }, msaaWindow ? AntiAliasing.Msaa4x : AntiAliasing.FilterWhenStill);
+        var live = new LiveSettings(PlayerSettings.Of(app.Engine)!, window, place, view, audio, msaaWindow);
         live.Start(options);
         SettingsEffects.Install(app.Engine);
         if (options.Verbose) log($"Delivery City: GL renderer '{live.Renderer}', {AntiAliasingOption.Describe(live.AntiAliasing)}");

@@ -51,8 +51,8 @@ public sealed class LiveSettings
             WindowSize = _size,
             AntiAliasing = options.AntiAliasing ?? _settings.Current.AntiAliasing,
         };
+        // Applied through Changed, as every later change is.
         _settings.OverrideForRun(playing);
-        Apply(playing);
     }
 
     // Once a frame: what changed outside the settings card becomes a change of the settings.
