@@ -1,3 +1,5 @@
+using DeliveryCity.Settings;
+
 namespace DeliveryCity.Desktop.App;
 
 // The --aa option's words, shared by the game and shot.
@@ -12,6 +14,19 @@ public static class AntiAliasingOption
         "msaa" => AntiAliasing.Msaa4x,
         "off" => AntiAliasing.None,
         _ => throw new ArgumentException($"--aa wants {Choices}, not '{text}'"),
+    };
+
+    public const string PlayChoices = "auto, still, filter, msaa or off";
+
+    // The game's --aa also takes "auto", which picks by the renderer once the window is open.
+    public static AntiAliasingChoice ParseChoice(string text) => text switch
+    {
+        "auto" => AntiAliasingChoice.Auto,
+        "still" => AntiAliasingChoice.Still,
+        "filter" => AntiAliasingChoice.Filter,
+        "msaa" => AntiAliasingChoice.Msaa,
+        "off" => AntiAliasingChoice.Off,
+        _ => throw new ArgumentException($"--aa wants {PlayChoices}, not '{text}'"),
     };
 
     // How a frame-time line names it.

@@ -8,6 +8,7 @@ using DeliveryCity.Desktop.Input;
 using DeliveryCity.Desktop.Title;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Input;
+using DeliveryCity.Settings;
 using Raylib_cs;
 
 namespace DeliveryCity.Desktop.App;
@@ -79,7 +80,10 @@ public static class GameLoop
         using var audio = new RaylibAudioDevice(new SoundBank(errors.WriteLine));
         var stored = StoredWindow.Read(app.Settings);
         var (width, height) = stored.SizeFor(options);
-        using var window = GameWindow.Open(new WindowSettings { Width = width, Height = height, Msaa = options.AntiAliasing == AntiAliasing.Msaa4x });
+        // Window MSAA is chosen as the window opens: "auto" asks the renderer first, through a hidden window.
+        var choice = options.AntiAliasing ?? PlayerSettings.Of(app.Engine)!.Current.AntiAliasing;
+        var msaa = AntiAliasingChoices.WantsMsaaWindow(choice, choice == AntiAliasingChoice.Auto ? GameWindow.ProbeRenderer() : "");
+        using var window = GameWindow.Open(new WindowSettings { Width = width, Height = height, Msaa = msaa });
         if (stored.PositionOn(GameWindow.Monitors(), width, height) is { } position) window.Position = position;
         var place = new WindowPlace(window, stored, (width, height), options.SizeGiven);
         if (stored.Fullscreen) place.ToggleFullscreen();
@@ -91,7 +95,7 @@ public static class GameLoop
             {
                 AudioModule.Of(current.Engine).Device = audio;
                 var mute = MuteKey.Install(current.Engine);
-                var (code, next) = Frames(current, cityOptions, options, player, input, clock, errors, window, place, mute);
+                var (code, next) = Frames(current, cityOptions, options, player, input, clock, errors, window, place, mute, audio, msaa);
                 if (next is null) return code;
                 // The title's game ends here: the chosen city or the saved game is the player's, in a game of its own.
                 current.Engine.Log.Flush();
@@ -109,6 +113,7 @@ public static class GameLoop
         finally
         {
             QuitSave.Write(current);
+            PlayerSettings.Of(current.Engine)?.Save();
             current.Engine.Log.Flush();
             place.Stored(audio.Muted).Save(current.Settings, errors);
         }
@@ -126,14 +131,19 @@ public static class GameLoop
     // next game (returned to be made and played).
     private static (int Code, Func<GameApp?>? Next) Frames(
         GameApp app, GameAppOptions cityOptions, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock,
-        TextWriter errors, GameWindow window, WindowPlace place, MuteKey mute)
+        TextWriter errors, GameWindow window, WindowPlace place, MuteKey mute, IAudioDevice audio, bool msaaWindow)
     {
         var log = new Action<string>(errors.WriteLine);
         var faults = new PlayFaults(app);
         // What the renderer baked is a developer's note, shown with --verbose only.
-        using var view = new GameView(log, options.Verbose ? log : _ => { }, options.AntiAliasing);
+        using var view = new GameView(log, options.Verbose ? log : _ => { }, msaaWindow ? AntiAliasing.Msaa4x : AntiAliasing.FilterWhenStill);
+        var live = new LiveSettings(PlayerSettings.Of(app.Engine)!, window, place, view, audio, msaaWindow);
+        live.Start(options);
+        SettingsEffects.Install(app.Engine);
+        if (options.Verbose) log($"Delivery City: GL renderer '{live.Renderer}', {AntiAliasingOption.Describe(live.AntiAliasing)}");
         using var held = new HeldFrame();
         var pause = new PauseState(player.SwallowPress);
+        var settingsCard = new SettingsCard(app, player, pause);
         // F5 lets the game play itself; the player's next click takes over again.
         var autoplayer = new Autoplayer(app.Engine, input.Script);
         using var title = new TitleLaunch(app, input);
@@ -152,12 +162,14 @@ public static class GameLoop
             var shortcuts = KeyboardShortcuts.Of(app.Engine);
             var focused = window.Focused && !window.Minimised;
             var escape = player.KeyPressed(Key.Escape);
-            var escapeToGame = escape && focused && !pause.Held && shortcuts is { HasSomethingToClose: true };
+            var escapeToSettings = escape && settingsCard.TakesEscape;
+            var escapeToGame = escape && focused && !pause.Held && !escapeToSettings && shortcuts is { HasSomethingToClose: true };
             var (w, h) = (window.Width, window.Height);
             var pointer = WindowPointer.Position(w, h);
             var card = pause.Paused && player.PrimaryPressed ? PauseCardLayout.For(w, h).Hit(pointer) : PauseCardButton.None;
-            var run = pause.Update(escape && !escapeToGame, focused, player.PrimaryPressed, player.KeyPressed(Key.F1), card);
+            var run = pause.Update(escape && !escapeToGame && !escapeToSettings, focused, player.PrimaryPressed, player.KeyPressed(Key.F1), card);
             if (pause.QuitRequested || title.QuitRequested) return (0, null);
+            settingsCard.Frame(escape);
             if (pause.Held) clock.Stop();
             else clock.Start();
             if (run && input.Enabled) autoplayer.BeforeFrame();
@@ -169,14 +181,17 @@ public static class GameLoop
             }
             // A running frame reads M through the game's input; a held frame must read it here.
             else if (player.KeyPressed(Key.M)) mute.Toggle();
+            live.Sync();
             // Boot loads the stored level a frame in, and the engine may fail a scene load later: either leaves
             // nothing to play.
             if (faults.Report(errors) is { } exit) return (exit, null);
 
             // Held, the window sleeps until something happens to it and redraws the kept picture.
-            if (pause.Held != quiet)
+            // The settings card answers the pointer and shows its changes live: it is drawn every frame.
+            var still = pause.Held && !pause.ShowingSettings;
+            if (still != quiet)
             {
-                quiet = pause.Held;
+                quiet = still;
                 window.Quiet(quiet, quiet ? HeldFps : PlayFps);
                 if (!quiet) held.Drop();
             }
@@ -186,6 +201,7 @@ public static class GameLoop
                 continue;
             }
             title.BeforeDraw(view.Fonts, log, options.Verbose ? log : _ => { });
+            if (pause.ShowingSettings) held.Drop();
             Draw(app, view, held, pause, input.Enabled && app.Title is not { Showing: true }, w, h, pointer);
         }
         return (0, null);
@@ -193,7 +209,8 @@ public static class GameLoop
 
     private static void Draw(GameApp app, GameView view, HeldFrame held, PauseState pause, bool autoplay, int width, int height, System.Numerics.Vector2 pointer)
     {
-        if (pause.Held && held.Fits(width, height))
+        var still = pause.Held && !pause.ShowingSettings;
+        if (still && held.Fits(width, height))
         {
             // Held, the picture changes only with the card's hover or the overlay; a moved mouse alone draws nothing.
             var look = (pause.ShowingControls, pause.Paused ? PauseCardLayout.For(width, height).Hit(pointer) : PauseCardButton.None);
@@ -204,15 +221,15 @@ public static class GameLoop
             }
         }
         Raylib.BeginDrawing();
-        if (pause.Held && held.Fits(width, height)) held.Draw();
+        if (still && held.Fits(width, height)) held.Draw();
         else
         {
             view.Autoplay = autoplay;
             view.Draw(app.Engine, width, height, paused: false);
-            if (pause.Held) held.Keep();
+            if (still) held.Keep();
         }
         if (pause.ShowingControls) ControlsOverlay.Draw(view.Text, width, height);
-        else if (pause.Paused) PauseOverlay.Draw(view.Text, width, height, pointer);
+        else if (pause.Paused && !pause.ShowingSettings) PauseOverlay.Draw(view.Text, width, height, pointer);
         Raylib.EndDrawing();
     }
 

@@ -13,8 +13,10 @@ namespace DeliveryCity.Desktop.App;
 public sealed class GameView : IDisposable
 {
     private readonly HudRenderer _hud;
-    private readonly SmoothingPass? _smoothing;
-    private readonly bool _smoothOnlyWhenStill;
+    private readonly Action<string> _log;
+    private SmoothingPass? _smoothing;
+    private bool _smoothOnlyWhenStill;
+    private AntiAliasing _antiAliasing;
     private readonly ViewWatch _view = new();
     private bool _disposed;
 
@@ -26,8 +28,31 @@ public sealed class GameView : IDisposable
         Text = new TextRenderer(Fonts);
         World = new WorldRenderer(Fonts, log, info);
         _hud = new HudRenderer(Fonts);
-        if (antiAliasing is AntiAliasing.Filter or AntiAliasing.FilterWhenStill) _smoothing = new SmoothingPass(log);
-        _smoothOnlyWhenStill = antiAliasing == AntiAliasing.FilterWhenStill;
+        _log = log;
+        // The window's multisampling is left as it was opened until the mode is changed.
+        Configure(antiAliasing);
+    }
+
+    // Changed live from the settings; MSAA only shows in a window opened with it, and is turned off for the others.
+    public AntiAliasing AntiAliasing
+    {
+        get => _antiAliasing;
+        set
+        {
+            Configure(value);
+            GlRenderer.SetMultisample(value == AntiAliasing.Msaa4x);
+        }
+    }
+
+    // Colour-blind safe markers: told apart by shape and symbol too.
+    public bool ColourBlindMarkers
+    {
+        get => World.ColourBlindMarkers;
+        set
+        {
+            World.ColourBlindMarkers = value;
+            _hud.ColourBlindMarkers = value;
+        }
     }
 
     public FontCache Fonts { get; }
@@ -42,6 +67,13 @@ public sealed class GameView : IDisposable
     // Whether the last frame's world went through the smoothing filter.
     public bool Smoothed { get; private set; }
 
+    private void Configure(AntiAliasing value)
+    {
+        _antiAliasing = value;
+        if (value is AntiAliasing.Filter or AntiAliasing.FilterWhenStill) _smoothing ??= new SmoothingPass(_log);
+        _smoothOnlyWhenStill = value == AntiAliasing.FilterWhenStill;
+    }
+
     public void Draw(Engine engine, int width, int height, bool paused)
     {
         var camera = CameraBrain.Of(engine).MainCamera;
@@ -53,7 +85,8 @@ public sealed class GameView : IDisposable
             if (camera.PixelHeight != height) camera.PixelHeight = height;
             still = _view.Still(camera.ViewMatrix, camera.ProjectionMatrix, width, height);
         }
-        var smoothed = (still || !_smoothOnlyWhenStill) && (_smoothing?.Begin(width, height) ?? false);
+        var smoothing = _antiAliasing is AntiAliasing.Filter or AntiAliasing.FilterWhenStill;
+        var smoothed = smoothing && (still || !_smoothOnlyWhenStill) && (_smoothing?.Begin(width, height) ?? false);
         // The filter's texture is one raylib made, so the static city's kept picture can be copied into it.
         World.Draw(camera, width, height, keepStatic: smoothed);
         if (smoothed) _smoothing!.End();

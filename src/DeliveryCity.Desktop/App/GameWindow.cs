@@ -89,11 +89,36 @@ public sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");
+        // raylib keeps the flags of a window opened before (the renderer probe's hidden one) and adds the new ones.
+        if (!settings.Hidden && Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Vsync is only a hint (Xvfb ignores it); the cap keeps the game at 60 frames either way.
         Raylib.SetTargetFPS(settings.TargetFps);
         return new GameWindow();
+    }
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    // The size of the monitor the window is on, or (0, 0) when unknown.
+    public static (int Width, int Height) CurrentMonitorSize()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    // The GL renderer's name, read from a small hidden window that is closed again: the game window's multisampling
+    // is chosen as it opens, before its own renderer can be asked. "" when no window opens.
+    public static string ProbeRenderer()
+    {
+        if (Raylib.IsWindowReady()) return Rendering.GlRenderer.Name();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "Delivery City");
+        if (!Raylib.IsWindowReady()) return "";
+        var name = Rendering.GlRenderer.Name();
+        Raylib.CloseWindow();
+        return name;
     }
 
     // Borderless full screen on the window's monitor and back: no video mode change, so it is quick and safe.

@@ -1,11 +1,12 @@
 using System.Globalization;
+using DeliveryCity.Settings;
 
 namespace DeliveryCity.Desktop.App;
 
 // The play command's few options, for developers: which level, which content, what window.
 public sealed record PlayOptions
 {
-    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--aa still|filter|msaa|off] [--no-msaa] [--verbose] [--debug-keys]";
+    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--aa auto|still|filter|msaa|off] [--no-msaa] [--verbose] [--debug-keys]";
 
     public string? Level { get; init; }
 
@@ -15,7 +16,8 @@ public sealed record PlayOptions
 
     public int Height { get; init; } = 720;
 
-    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.FilterWhenStill;
+    // --aa (or --no-msaa) when given: it wins over the stored anti-aliasing for this run.
+    public AntiAliasingChoice? AntiAliasing { get; init; }
 
     // --size was given: it wins over the stored window size for this run.
     public bool SizeGiven { get; init; }
@@ -39,9 +41,9 @@ public sealed record PlayOptions
                 "--level" => options with { Level = Value() },
                 "--content" => options with { ContentDir = Value() },
                 "--size" => WithSize(options, Value()),
-                "--aa" => options with { AntiAliasing = AntiAliasingOption.Parse(Value()) },
+                "--aa" => options with { AntiAliasing = AntiAliasingOption.ParseChoice(Value()) },
                 // The older name of --aa off.
-                "--no-msaa" => options with { AntiAliasing = AntiAliasing.None },
+                "--no-msaa" => options with { AntiAliasing = AntiAliasingChoice.Off },
                 "--verbose" => options with { Verbose = true },
                 "--debug-keys" => options with { DebugKeys = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),

@@ -27,6 +27,9 @@ public sealed class HudRenderer
 
     public HudRenderer(FontCache fonts) => _text = new HudTextPainter(fonts);
 
+    // Border markers in their colour-blind safe shapes.
+    public bool ColourBlindMarkers { get; set; }
+
     public void Draw(Engine engine, int screenWidth, int screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0) return;
@@ -91,7 +94,7 @@ public sealed class HudRenderer
         if (image.Sprite is { Length: > 0 } sprite)
         {
             if (CityPictures.Current?.TryDraw(sprite, box, color) == true) return;
-            HudSprites.Draw(sprite, box, color, _text);
+            HudSprites.Draw(sprite, box, color, _text, ColourBlindMarkers);
             return;
         }
 

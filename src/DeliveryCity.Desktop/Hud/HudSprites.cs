@@ -37,23 +37,52 @@ internal static class HudSprites
     private static readonly Color Badge = new(104, 118, 134, 255);
     private static readonly Color BadgeDot = new(255, 255, 255, 230);
 
-    public static void Draw(string name, Rectangle box, HudColor tint, HudTextPainter text)
+    public static void Draw(string name, Rectangle box, HudColor tint, HudTextPainter text, bool colourBlind = false)
     {
-        switch (name)
+        switch (HudFigures.For(name, colourBlind))
         {
-            case Coin:
+            case HudFigure.Coin:
                 DrawCoin(box, tint, text);
                 break;
-            case Truck:
+            case HudFigure.Truck:
                 DrawTruck(box, tint);
                 break;
-            case Shop:
+            case HudFigure.Shop:
                 DrawShop(box, tint);
+                break;
+            case HudFigure.Warning:
+                DrawWarning(box, tint, text);
+                break;
+            case HudFigure.Garage:
+                DrawGarage(box, tint);
                 break;
             default:
                 DrawBadge(box, tint);
                 break;
         }
+    }
+
+    // An octagon on a dark edge with a white "!".
+    private static void DrawWarning(Rectangle box, HudColor tint, HudTextPainter text)
+    {
+        var s = MathF.Min(box.Width, box.Height);
+        var c = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+        Raylib.DrawPoly(c, 8, s * 0.5f, 22.5f, Tint(ShopOutline, HudColor.White.WithAlpha(tint.A)));
+        Raylib.DrawPoly(c, 8, s * 0.43f, 22.5f, Tint(ShopAwningB, tint));
+        var mark = new Rectangle(c.X - s * 0.5f, c.Y - s * 0.5f, s, s);
+        text.Draw("!", mark, s * 0.62f, 1f, bold: true, TextAlignment.MiddleCenter, Tint(ShopOutline, HudColor.White.WithAlpha(tint.A)), default);
+    }
+
+    // A rounded square on a dark edge with a truck on a white plate.
+    private static void DrawGarage(Rectangle box, HudColor tint)
+    {
+        var s = MathF.Min(box.Width, box.Height);
+        var square = new Rectangle(box.X + (box.Width - s) * 0.5f, box.Y + (box.Height - s) * 0.5f, s, s);
+        var edge = HudColor.White.WithAlpha(tint.A);
+        HudShapes.FillRoundedRect(square, s * 0.22f, Tint(ShopOutline, edge));
+        var inner = new Rectangle(square.X + s * 0.07f, square.Y + s * 0.07f, s * 0.86f, s * 0.86f);
+        HudShapes.FillRoundedRect(inner, s * 0.18f, Tint(ShopAwningB, tint));
+        DrawTruck(new Rectangle(inner.X + s * 0.1f, inner.Y + s * 0.14f, inner.Width - s * 0.2f, inner.Height - s * 0.28f), edge);
     }
 
     private static void DrawCoin(Rectangle box, HudColor tint, HudTextPainter text)

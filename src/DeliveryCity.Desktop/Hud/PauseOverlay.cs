@@ -6,8 +6,8 @@ using Raylib_cs;
 
 namespace DeliveryCity.Desktop.Hud;
 
-// The veil shown while the window has paused the game: the screen dimmed, a rounded card saying so, and its Resume
-// and Quit buttons. Where everything sits comes from the game's PauseCardLayout, so a click is tested against the
+// The veil shown while the window has paused the game: the screen dimmed, a rounded card saying so, and its Resume,
+// Settings and Quit buttons. Where everything sits comes from the game's PauseCardLayout, so a click is tested against the
 // very rectangles drawn here.
 public static class PauseOverlay
 {
@@ -15,6 +15,7 @@ public static class PauseOverlay
     public const string Hint = "Press Esc or click to continue";
     public const string ResumeLabel = "Resume";
     public const string QuitLabel = "Quit";
+    public const string SettingsLabel = "Settings";
 
     public static readonly Color Veil = new(12, 18, 24, 150);
     public static readonly Color Card = new(255, 250, 243, 248);
@@ -51,6 +52,7 @@ public static class PauseOverlay
 
         var hit = pointer is { } at ? layout.Hit(at) : PauseCardButton.None;
         DrawButton(text, layout.Resume, height, ResumeLabel, hit == PauseCardButton.Resume ? AccentHover : Accent, Color.White, scale, letters);
+        DrawButton(text, layout.Settings, height, SettingsLabel, hit == PauseCardButton.Settings ? SecondaryHover : Secondary, Ink, scale, letters);
         DrawButton(text, layout.Quit, height, QuitLabel, hit == PauseCardButton.Quit ? SecondaryHover : Secondary, Ink, scale, letters);
         HudBlend.End();
     }
@@ -59,7 +61,7 @@ public static class PauseOverlay
     {
         var rect = ToScreen(place, height);
         HudShapes.FillRoundedRect(rect, 20f * scale, fill);
-        text.Draw(label, new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), TextAnchor.Center, TextStyle.Plain(26f * letters, ink, bold: true));
+        text.Draw(label, new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), TextAnchor.Center, TextStyle.Plain(24f * letters, ink, bold: true));
     }
 
     // The layout's y runs up from the bottom; raylib's runs down from the top.

@@ -13,6 +13,9 @@ public static unsafe class GlEntryPoints
     public static readonly nint* BindFramebuffer = Resolve("glad_glBindFramebuffer");
     public static readonly nint* BlitFramebuffer = Resolve("glad_glBlitFramebuffer");
     public static readonly nint* Flush = Resolve("glad_glFlush");
+    public static readonly nint* Enable = Resolve("glad_glEnable");
+    public static readonly nint* Disable = Resolve("glad_glDisable");
+    public static readonly nint* GetString = Resolve("glad_glGetString");
 
     // Whether the slot holds a loaded entry point.
     public static bool Loaded(nint* slot) => slot != null && *slot != 0;

@@ -15,13 +15,30 @@ namespace DeliveryCity.Desktop.Title;
 public sealed class TitleLaunch : IDisposable
 {
     private readonly GameApp _app;
+    private readonly AutoplayInput _input;
     private CityPictures? _pictures;
 
     public TitleLaunch(GameApp app, AutoplayInput input)
     {
         _app = app ?? throw new ArgumentNullException(nameof(app));
-        ArgumentNullException.ThrowIfNull(input);
+        _input = input ?? throw new ArgumentNullException(nameof(input));
         if (app.Title is { Showing: true }) input.Enabled = true;
+        if (app.Title is { } title) title.SettingsRequested += OpenSettings;
+    }
+
+    // The settings card over the title; the play behind it holds its taps meanwhile, so they never land on the card.
+    private void OpenSettings()
+    {
+        if (_app.Engine.Services.Get<UI>() is not { IsDestroyed: false } ui || ui.settingsUIScreen.IsOpen) return;
+        _input.Enabled = false;
+        ui.settingsUIScreen.Closed += Closed;
+        ui.settingsUIScreen.Open();
+
+        void Closed()
+        {
+            ui.settingsUIScreen.Closed -= Closed;
+            if (_app.Title is { Showing: true }) _input.Enabled = true;
+        }
     }
 
     // The options a window host starts the game with: the title unless --level, and the player's records.

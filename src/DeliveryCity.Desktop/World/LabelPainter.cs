@@ -44,6 +44,9 @@ internal sealed unsafe class LabelPainter : IDisposable
 
     public int Drawn { get; private set; }
 
+    // The player's UI scale: labels grow with the HUD.
+    public float Scale { get; set; } = 1f;
+
     // After the world pass, in screen space.
     public void Draw(DrawList<WorldLabel> labels, Camera camera, in ViewMatrices view, Vector2 viewport)
     {
@@ -72,7 +75,7 @@ internal sealed unsafe class LabelPainter : IDisposable
             var anchor = label.SceneObject.TransformPoint(label.Offset);
             if (!view.TryProject(anchor, viewport, out var screen)) continue;
             view.TryProject(anchor + cameraUp * label.FontSize, viewport, out var top);
-            var px = Math.Clamp(Vector2.Distance(screen, top), MinPixels, MaxPixels);
+            var px = Math.Clamp(Vector2.Distance(screen, top) * Scale, MinPixels * Scale, MaxPixels * Scale);
             if (screen.X < -px * 4f || screen.Y < -px || screen.X > viewport.X + px * 4f || screen.Y > viewport.Y + px) continue;
             if (Hidden(physics, camera, label.SceneObject, anchor, screen, viewport)) continue;
             var atlas = AtlasFor(px);

@@ -11,11 +11,11 @@ internal static class SpriteArt
     private const float Layer = 0.004f;
 
     public static readonly Color Ink = new(29, 39, 49, 255);
-    private static readonly Color White = new(255, 255, 255, 255);
-    private static readonly Color Amber = new(255, 196, 46, 255);
-    private static readonly Color AmberDark = new(214, 142, 20, 255);
-    private static readonly Color Sky = new(64, 164, 245, 255);
-    private static readonly Color SignRed = new(214, 44, 44, 255);
+    internal static readonly Color White = new(255, 255, 255, 255);
+    internal static readonly Color Amber = new(255, 196, 46, 255);
+    internal static readonly Color AmberDark = new(214, 142, 20, 255);
+    internal static readonly Color Sky = new(64, 164, 245, 255);
+    internal static readonly Color SignRed = new(214, 44, 44, 255);
     private static readonly Color GarageBlue = new(46, 134, 171, 255);
 
     // The tintable ring every marker sits in.
@@ -81,13 +81,13 @@ internal static class SpriteArt
 
     public static void Missing(MeshBuilder b) => b.AddFlatQuad(Matrix4x4.Identity, new Color(255, 0, 255, 255));
 
-    private static Matrix4x4 At(int layer, float diameter) =>
+    internal static Matrix4x4 At(int layer, float diameter) =>
         Placement.At(new Vector3(0f, layer * Layer, 0f), new Vector3(diameter, 1f, diameter));
 
-    private static Matrix4x4 Lift(int layer) => Matrix4x4.CreateTranslation(0f, layer * Layer, 0f);
+    internal static Matrix4x4 Lift(int layer) => Matrix4x4.CreateTranslation(0f, layer * Layer, 0f);
 
     // A thick straight line between two picture points (x right, y up).
-    private static void Stroke(MeshBuilder b, Vector2 from, Vector2 to, float width, Color color, int layer)
+    internal static void Stroke(MeshBuilder b, Vector2 from, Vector2 to, float width, Color color, int layer)
     {
         var d = to - from;
         var yaw = MathF.Atan2(d.X, d.Y) * (180f / MathF.PI);
@@ -96,7 +96,7 @@ internal static class SpriteArt
     }
 
     // Flat sides top and bottom, wound to face +Y.
-    private static Vector3[] Octagon(float radius)
+    internal static Vector3[] Octagon(float radius)
     {
         var ring = new Vector3[8];
         for (var i = 0; i < 8; i++)

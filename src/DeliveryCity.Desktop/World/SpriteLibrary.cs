@@ -18,6 +18,10 @@ public sealed class SpriteLibrary : IDisposable
         ["order-bubble"] = SpriteArt.OrderBubble,
         ["garage-marker"] = SpriteArt.GarageMarker,
         ["arrow"] = SpriteArt.Arrow,
+        ["marker-next" + MarkerShapes.Suffix] = SafeSpriteArt.MarkerNext,
+        ["marker-selected" + MarkerShapes.Suffix] = SafeSpriteArt.MarkerSelected,
+        ["stop-sign" + MarkerShapes.Suffix] = SafeSpriteArt.StopSign,
+        ["order-bubble" + MarkerShapes.Suffix] = SafeSpriteArt.OrderBubble,
         [MissingName] = SpriteArt.Missing,
     };
 
@@ -30,6 +34,14 @@ public sealed class SpriteLibrary : IDisposable
     public IReadOnlyCollection<string> Names => _recipes.Keys;
 
     public bool Contains(string name) => _recipes.ContainsKey(name);
+
+    // Builds a sprite's shape without a window (for tests): false for an unknown name.
+    public bool TryBuild(string name, MeshBuilder into)
+    {
+        if (!_recipes.TryGetValue(name, out var recipe)) return false;
+        recipe(into);
+        return true;
+    }
 
     // Needs the window's GL context.
     public BakedMesh Get(string name)

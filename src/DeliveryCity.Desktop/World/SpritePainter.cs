@@ -13,10 +13,17 @@ internal sealed class SpritePainter : IDisposable
     private readonly SpriteLibrary _library;
     private readonly UnlitMaterial _material = new();
     private BakedMesh? _nextMarker;
+    private BakedMesh? _nextMarkerSafe;
 
     public SpritePainter(SpriteLibrary library) => _library = library;
 
     public int Drawn { get; private set; }
+
+    // The offered crossings' marker breathes to catch the eye, unless motion is to be kept down.
+    public bool Pulse { get; set; } = true;
+
+    // Markers in their colour-blind safe shapes, where the library has one.
+    public bool ColourBlind { get; set; }
 
     // Call inside a world pass; `billboards` picks which group is drawn. The sprites of `grown` and of its children
     // (the pointer's garage or crossing) are drawn bigger.
@@ -24,21 +31,22 @@ internal sealed class SpritePainter : IDisposable
         SceneObject? grown = null)
     {
         _nextMarker ??= _library.Get("marker-next");
+        _nextMarkerSafe ??= _library.Get(MarkerShapes.ColourBlind("marker-next"));
         if (!billboards) Drawn = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         if (billboards) Rlgl.DisableDepthTest();
         // The next-step marker breathes, so the crossings to tap catch the eye.
-        var pulse = 1f + 0.07f * MathF.Sin(time * 5.5f);
+        var pulse = Pulse ? 1f + 0.07f * MathF.Sin(time * 5.5f) : 1f;
         foreach (var sprite in sprites)
         {
             if ((sprite.Facing == SpriteFacing.Billboard) != billboards || sprite.Sprite.Length == 0) continue;
-            var mesh = _library.Get(sprite.Sprite);
+            var mesh = _library.Get(ColourBlind ? MarkerShapes.ColourBlind(sprite.Sprite) : sprite.Sprite);
             var obj = sprite.SceneObject;
             var scale = Vector3.Abs(obj.LossyScale);
             var size = sprite.Size;
-            if (ReferenceEquals(mesh, _nextMarker)) size *= pulse;
+            if (ReferenceEquals(mesh, _nextMarker) || ReferenceEquals(mesh, _nextMarkerSafe)) size *= pulse;
             if (grown is not null && (ReferenceEquals(obj, grown) || ReferenceEquals(obj.Parent, grown))) size *= HoverHighlight.Grow;
             var p = obj.Position;
             Matrix4x4 m;

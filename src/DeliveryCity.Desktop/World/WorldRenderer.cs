@@ -68,6 +68,27 @@ public sealed class WorldRenderer : IDisposable
 
     public WorldStats Stats { get; private set; }
 
+    // The world labels' size with the player's UI scale.
+    public float LabelScale
+    {
+        get => _labels.Scale;
+        set => _labels.Scale = value;
+    }
+
+    // No breathing markers for players who asked for reduced motion.
+    public bool ReducedMotion
+    {
+        get => !_sprites.Pulse;
+        set => _sprites.Pulse = !value;
+    }
+
+    // Markers drawn in their colour-blind safe shapes.
+    public bool ColourBlindMarkers
+    {
+        get => _sprites.ColourBlind;
+        set => _sprites.ColourBlind = value;
+    }
+
     // What the pointer was over in the last frame drawn, by the tap's own rules.
     public HoverTarget Hover { get; private set; }
 

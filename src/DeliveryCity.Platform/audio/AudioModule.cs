@@ -11,6 +11,7 @@ public sealed class AudioModule
 {
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private IAudioDevice _device = new SilentAudioDevice();
+    private float _effectsVolume = 1f;
 
     private AudioModule()
     {
@@ -24,6 +25,16 @@ public sealed class AudioModule
     {
         get => _device;
         set => _device = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// Scales every one-shot sound played through an <see cref="AudioSource"/> (0..1, 1 by default): the host's volume
+    /// setting. At 0 no sound is played at all.
+    /// </summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>The registered clips by name.</summary>

@@ -24,14 +24,16 @@ public sealed class AudioSource : Behaviour
     public void Play() => PlayOneShot(Clip, 1f);
 
     /// <summary>
-    /// Plays <paramref name="clip"/> once at <see cref="Volume"/> × <paramref name="volumeScale"/>, clamped to 0..1.
+    /// Plays <paramref name="clip"/> once at <see cref="Volume"/> × <paramref name="volumeScale"/>, clamped to 0..1, times
+    /// the module's <see cref="AudioModule.EffectsVolume"/>.
     /// A missing clip, a muted source, or one that is disabled or on an inactive object plays nothing.
     /// </summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         // Clips are content and may be left unset; a missing sound must never stop the game.
         if (clip is null || Mute || !IsActiveAndEnabled) return;
-        AudioModule.Of(Engine).Device.PlayOneShot(clip, Clamp01(_volume * volumeScale));
+        var audio = AudioModule.Of(Engine);
+        if (audio.EffectsVolume > 0f) audio.Device.PlayOneShot(clip, Clamp01(_volume * volumeScale) * audio.EffectsVolume);
     }
 
     private static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

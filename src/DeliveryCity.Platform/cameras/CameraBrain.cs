@@ -42,6 +42,12 @@ public sealed class CameraBrain
     /// <summary>The virtual camera that drives the main camera, or null when none is enabled.</summary>
     public VirtualCamera? ActiveVirtualCamera { get; private set; }
 
+    /// <summary>
+    /// The longest a change of live camera may blend, in seconds (null: the main camera's own blend time); 0 cuts.
+    /// A host sets it for players who want less motion on screen.
+    /// </summary>
+    public float? MaxBlend { get; set; }
+
     /// <summary>The main camera is on its way from the previous live camera to the present one.</summary>
     public bool IsBlending { get; private set; }
 
@@ -131,6 +137,7 @@ public sealed class CameraBrain
         MarkRecent(next);
         // The first live camera, no blend time, or no camera to move is a cut.
         var blend = main?.DefaultBlend ?? 0f;
+        if (MaxBlend is { } most) blend = MathF.Min(blend, MathF.Max(0f, most));
         if (previous is null || blend <= 0f)
         {
             EndBlend();

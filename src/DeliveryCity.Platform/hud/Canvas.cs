@@ -14,6 +14,7 @@ public sealed class Canvas : Behaviour
     private Vector2 _screenSize = new(1280f, 720f);
     private Vector2 _minimumSize;
     private int _sortOrder;
+    private float _userScale = 1f;
 
     /// <summary>A new canvas changes the frame its subtree lays out in.</summary>
     public Canvas() => HudLayout.Invalidate();
@@ -42,6 +43,16 @@ public sealed class Canvas : Behaviour
         set => Set(ref _minimumSize, Vector2.Max(value, Vector2.Zero));
     }
 
+    /// <summary>
+    /// The player's size for the whole layout (1 as authored, 2 twice as big), applied on top of the screen's scale;
+    /// <see cref="MinimumSize"/> still wins, so a big HUD never outgrows a small screen.
+    /// </summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set => Set(ref _userScale, float.IsFinite(value) && value > 0f ? value : 1f);
+    }
+
     /// <summary>The screen size in pixels; the host (or <see cref="HudModule"/>) sets it every frame.</summary>
     public Vector2 ScreenSize
     {
@@ -66,7 +77,7 @@ public sealed class Canvas : Behaviour
             if (reference.X <= 0f || reference.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
             var logWidth = MathF.Log2(screen.X / reference.X);
             var logHeight = MathF.Log2(screen.Y / reference.Y);
-            var scale = MathF.Pow(2f, logWidth + ((logHeight - logWidth) * _matchWidthOrHeight));
+            var scale = MathF.Pow(2f, logWidth + ((logHeight - logWidth) * _matchWidthOrHeight)) * _userScale;
             if (_minimumSize.X > 0f) scale = MathF.Min(scale, screen.X / _minimumSize.X);
             if (_minimumSize.Y > 0f) scale = MathF.Min(scale, screen.Y / _minimumSize.Y);
             return scale;

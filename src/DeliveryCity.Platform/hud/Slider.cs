@@ -73,6 +73,13 @@ public sealed class Slider : Behaviour
         }
     }
 
+    /// <summary>
+    /// An optional rectangle whose left and right edges stand for the limits under a dragging finger (by default the
+    /// slider's own). With a track narrower than the slider, the slider's rectangle catches a press a little beyond
+    /// either end, where a knob at the limit sticks out.
+    /// </summary>
+    public RectTransform? TrackRect { get; set; }
+
     /// <summary>Raised when the value changes.</summary>
     public event Action<float>? ValueChanged;
 
@@ -80,7 +87,7 @@ public sealed class Slider : Behaviour
 
     internal void DragTo(Vector2 screenPoint)
     {
-        var rect = SceneObject.GetBehaviour<RectTransform>()?.GetScreenRect();
+        var rect = (TrackRect ?? SceneObject.GetBehaviour<RectTransform>())?.GetScreenRect();
         if (rect is not { Width: > 0f } r) return;
         NormalizedValue = (screenPoint.X - r.X) / r.Width;
     }

@@ -61,6 +61,7 @@ public sealed class GameApp
         var settings = new SettingsStore(options.SettingsPath ?? SettingsStore.DefaultPath(), log, options.WritesSettings);
         engine.Services.Set(settings);
         engine.Services.Set(new Progress(settings, log));
+        engine.Services.Set(new Settings.PlayerSettings(settings, log, options.WritesSettings));
         if (options.Title) engine.Services.Set(new TitleScreen());
         if (options.RecordsPath is { } records) KeepRecords(engine, records);
 

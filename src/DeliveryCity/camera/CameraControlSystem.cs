@@ -4,6 +4,7 @@ using DeliveryCity.Core;
 using DeliveryCity.Hud;
 using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Ecs;
+using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Input;
 using DeliveryCity.Platform.Scene;
 
@@ -39,6 +40,7 @@ public sealed class CameraControlSystem : IInitSystem, IRunSystem
     private CityFraming _framing = null!;
     private bool _moved;
     private (Vector3 Position, float Size)? _framed;
+    private float _hudScale;
 
     public void Init()
     {
@@ -53,7 +55,8 @@ public sealed class CameraControlSystem : IInitSystem, IRunSystem
     {
         var input = InputModule.Of(_engine).State;
         var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
-        if (screen != _framing.Screen) Frame(screen);
+        // A new UI scale moves the HUD's bars as a new screen size does.
+        if (screen != _framing.Screen || HudScale() != _hudScale) Frame(screen);
         if (_mainVirtualCameraRef is not { IsDestroyed: false }) return;
 
         if (input.TouchCount == 1)
@@ -78,12 +81,15 @@ public sealed class CameraControlSystem : IInitSystem, IRunSystem
     private void Frame(Vector2 screen)
     {
         _framing = CityFraming.Compute(_engine, _sceneData, _staticData, _ui, screen, AuthoredSize);
+        _hudScale = HudScale();
         if (_moved || _mainVirtualCameraRef is not { IsDestroyed: false } city) return;
         // A view set by anything else since the last framing is kept as well.
         if (_framed is { } framed && (framed.Position != city.SceneObject.Position || framed.Size != city.Lens.OrthographicSize)) return;
         CityFraming.Apply(city, _framing.Overview);
         _framed = (city.SceneObject.Position, city.Lens.OrthographicSize);
     }
+
+    private float HudScale() => _ui is { IsDestroyed: false } ui && ui.GetBehaviour<Canvas>() is { } canvas ? canvas.ScaleFactor : 1f;
 
     private float AuthoredSize(VirtualCamera camera)
     {

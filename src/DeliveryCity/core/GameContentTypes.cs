@@ -43,6 +43,7 @@ public static class GameContentTypes
         typeof(MenuUIScreen),
         typeof(GameUIScreen),
         typeof(WinUIScreen),
+        typeof(SettingsUIScreen),
         typeof(SphereCollider),
         typeof(BoxCollider),
         typeof(Rigidbody),

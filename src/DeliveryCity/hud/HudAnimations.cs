@@ -21,4 +21,9 @@ internal static class HudAnimations
     public static HudClip PopShow() => HudClips.PopIn(0.35f);
 
     public static HudClip PopHide() => HudClips.PopOut(0.25f);
+
+    // With reduced motion every panel only fades, briefly, where it stands.
+    public static HudClip CalmShow() => HudClips.FadeIn(0.15f);
+
+    public static HudClip CalmHide() => HudClips.FadeOut(0.15f);
 }

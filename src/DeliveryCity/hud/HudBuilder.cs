@@ -72,6 +72,10 @@ internal sealed class HudBuilder(Engine engine)
         var animator = target.AddBehaviour<Animator>();
         animator.UpdateUnscaled = true;
         animator.Controller = new AnimatorController().Add("Show", show).Add("Hide", hide);
+        var motion = target.AddBehaviour<HudMotion>();
+        motion.Animator = animator;
+        motion.Lively = animator.Controller;
+        motion.Calm = new AnimatorController().Add("Show", HudAnimations.CalmShow()).Add("Hide", HudAnimations.CalmHide());
         return animator;
     }
 }

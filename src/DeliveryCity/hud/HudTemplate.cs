@@ -13,8 +13,8 @@ public static class HudTemplate
     // The behaviour types Build attaches, so that content naming the HUD where something else is needed is refused.
     private static readonly Type[] Built =
     [
-        typeof(UI), typeof(MenuUIScreen), typeof(GameUIScreen), typeof(WinUIScreen), typeof(Canvas), typeof(RectTransform),
-        typeof(HudGroup), typeof(Image), typeof(Button), typeof(Text), typeof(Slider), typeof(Animator), typeof(KeyboardShortcuts),
+        typeof(UI), typeof(MenuUIScreen), typeof(GameUIScreen), typeof(WinUIScreen), typeof(SettingsUIScreen), typeof(Canvas), typeof(RectTransform),
+        typeof(HudGroup), typeof(Image), typeof(Button), typeof(Text), typeof(Slider), typeof(Animator), typeof(HudMotion), typeof(KeyboardShortcuts),
     ];
 
     public static Template Create() => new(Name, Build, type => Array.Exists(Built, type.IsAssignableFrom));
@@ -34,6 +34,7 @@ public static class HudTemplate
         ui.menuUIScreen = MenuScreenLayout.Build(hud, root);
         ui.gameUIScreen = GameScreenLayout.Build(hud, root);
         ui.winUIScreen = WinScreenLayout.Build(hud, root);
+        ui.settingsUIScreen = SettingsScreenLayout.Build(hud, root);
         root.AddBehaviour<KeyboardShortcuts>();
         return root;
     }

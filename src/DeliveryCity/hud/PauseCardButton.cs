@@ -6,4 +6,5 @@ public enum PauseCardButton
     None,
     Resume,
     Quit,
+    Settings,
 }

@@ -3,12 +3,12 @@ using DeliveryCity.Platform.Hud;
 
 namespace DeliveryCity.Hud;
 
-// Where the pause card and its two buttons sit on a screen, in pixels from the bottom left as the HUD's rectangles
+// Where the pause card and its three buttons sit on a screen, in pixels from the bottom left as the HUD's rectangles
 // are. It scales with the screen as the HUD canvas does (1280x720 reference, width and height blended), so the
 // window draws it and a headless description reports it from the same numbers.
-public sealed record PauseCardLayout(float Scale, Rect Card, Rect Resume, Rect Quit)
+public sealed record PauseCardLayout(float Scale, Rect Card, Rect Resume, Rect Settings, Rect Quit)
 {
-    public const float ReferenceWidth = 400f;
+    public const float ReferenceWidth = 480f;
     public const float ReferenceHeight = 250f;
     public const float MinScale = 0.6f;
 
@@ -26,19 +26,21 @@ public sealed record PauseCardLayout(float Scale, Rect Card, Rect Resume, Rect Q
         var cardHeight = MathF.Round(ReferenceHeight * scale);
         var card = new Rect(MathF.Round((width - cardWidth) * 0.5f), MathF.Round((height - cardHeight) * 0.5f), cardWidth, cardHeight);
 
-        // Two buttons side by side along the bottom of the card, Resume first.
+        // Three buttons side by side along the bottom of the card: Resume, Settings, Quit.
         var margin = MathF.Round(24f * scale);
-        var gap = MathF.Round(16f * scale);
+        var gap = MathF.Round(12f * scale);
         var buttonHeight = MathF.Round(60f * scale);
-        var buttonWidth = MathF.Floor((cardWidth - (2f * margin) - gap) * 0.5f);
+        var buttonWidth = MathF.Floor((cardWidth - (2f * margin) - (2f * gap)) / 3f);
         var y = card.Y + margin;
         var resume = new Rect(card.X + margin, y, buttonWidth, buttonHeight);
+        var settings = new Rect(MathF.Round(card.X + ((cardWidth - buttonWidth) * 0.5f)), y, buttonWidth, buttonHeight);
         var quit = new Rect(card.X + cardWidth - margin - buttonWidth, y, buttonWidth, buttonHeight);
-        return new PauseCardLayout(scale, card, resume, quit);
+        return new PauseCardLayout(scale, card, resume, settings, quit);
     }
 
     public PauseCardButton Hit(Vector2 point) =>
         Resume.Contains(point) ? PauseCardButton.Resume
+        : Settings.Contains(point) ? PauseCardButton.Settings
         : Quit.Contains(point) ? PauseCardButton.Quit
         : PauseCardButton.None;
 }

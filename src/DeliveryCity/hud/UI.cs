@@ -9,6 +9,7 @@ public sealed class UI : Behaviour
     public MenuUIScreen menuUIScreen = null!;
     public GameUIScreen gameUIScreen = null!;
     public WinUIScreen winUIScreen = null!;
+    public SettingsUIScreen settingsUIScreen = null!;
     public SceneObject EventSystem = null!;
 
     public void CloseAll()

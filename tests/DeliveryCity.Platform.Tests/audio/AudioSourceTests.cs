@@ -58,6 +58,25 @@ public class AudioSourceTests
         Assert.Empty(device.Played);
     }
 
+    // The host's volume scales every sound on top of the source's own; at nothing the sound is not played at all.
+    [Theory]
+    [InlineData(1f, 0.8f, 0.8f)]
+    [InlineData(0.5f, 0.8f, 0.4f)]
+    [InlineData(0.25f, 2f, 0.25f)]
+    [InlineData(3f, 0.5f, 0.5f)]
+    [InlineData(0f, 1f, null)]
+    [InlineData(float.NaN, 1f, null)]
+    public void The_module_s_effects_volume_scales_what_the_device_plays(float effectsVolume, float scale, float? expected)
+    {
+        var (engine, source, device) = Fixture();
+        AudioModule.Of(engine).EffectsVolume = effectsVolume;
+
+        source.PlayOneShot(Click, scale);
+
+        if (expected is { } volume) Assert.Equal(volume, Assert.Single(device.Played).Volume, 5);
+        else Assert.Empty(device.Played);
+    }
+
     [Fact]
     public void The_recording_keeps_each_sound_in_order_with_the_scaled_time_it_played()
     {

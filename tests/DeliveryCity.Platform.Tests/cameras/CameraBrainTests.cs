@@ -289,6 +289,32 @@ public class CameraBrainTests
         AtExactly(f.City, cutter);
     }
 
+    // Less motion for those who want it: the blend is cut short, or becomes a cut; a longer limit changes nothing.
+    [Theory]
+    [InlineData(null, 19)]
+    [InlineData(4f, 19)]
+    [InlineData(0.25f, 2)]
+    [InlineData(0f, 0)]
+    [InlineData(-1f, 0)]
+    public void The_brain_s_blend_limit_shortens_a_blend_and_zero_cuts(float? maxBlend, int blendFrames)
+    {
+        var f = new Fixture();
+        f.Brain.MaxBlend = maxBlend;
+        f.Frames(1);
+        f.Garage.Priority = 5;
+
+        var blending = 0;
+        for (var i = 0; i < 40; i++)
+        {
+            f.Frames(1);
+            if (f.Brain.IsBlending) blending++;
+        }
+
+        // Frames of 0.1 s: the one that reaches the blend's end lands and is no longer blending.
+        Assert.Equal(blendFrames, blending);
+        AtExactly(f.Garage, f.Main);
+    }
+
     [Fact]
     public void A_late_update_sees_the_pose_the_main_camera_took_in_the_same_frame()
     {

@@ -43,6 +43,24 @@ public class LayoutTests
         Assert.Equal(refHeight, hud.Canvas.Size.Y, 0.05f);
     }
 
+    // The player's size multiplies the screen's scale, and the minimum room still caps it.
+    [Theory]
+    [InlineData(1280, 720, 1.5f, 1.2857143f, 995.5555f, 560f)]
+    [InlineData(1920, 1080, 1.5f, 1.9285715f, 995.5555f, 560f)]
+    [InlineData(1920, 1080, 1.25f, 1.875f, 1024f, 576f)]
+    [InlineData(1280, 720, 0.75f, 0.75f, 1706.6666f, 960f)]
+    [InlineData(1280, 720, 0f, 1f, 1280f, 720f)]
+    public void The_user_scale_multiplies_the_canvas_scale_within_the_minimum_size(int width, int height, float userScale, float scale, float refWidth, float refHeight)
+    {
+        var hud = new HudFixture(width, height);
+        hud.Canvas.MinimumSize = new Vector2(0f, 560f);
+        hud.Canvas.UserScale = userScale;
+
+        Assert.Equal(scale, hud.Canvas.ScaleFactor, Tolerance);
+        Assert.Equal(refWidth, hud.Canvas.Size.X, 0.05f);
+        Assert.Equal(refHeight, hud.Canvas.Size.Y, 0.05f);
+    }
+
     public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Placements => new()
     {
         { "centre point", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(100, 50), new Rect(590, 335, 100, 50) },

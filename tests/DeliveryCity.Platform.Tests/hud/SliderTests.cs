@@ -68,4 +68,24 @@ public class SliderTests
         hud.Touch(0, 100, 110, TouchPhase.Began);
         Assert.Equal(1f, slider.Value, 1e-4f);
     }
+
+    // A slider wider than its track: a press just past the track's end (on a knob at the limit) still takes the
+    // slider, and the value follows the track's edges.
+    [Theory]
+    [InlineData(95f, 0f)]
+    [InlineData(100f, 0f)]
+    [InlineData(300f, 1f)]
+    [InlineData(400f, 1.5f)]
+    [InlineData(505f, 2f)]
+    public void A_drag_maps_the_track_s_edges_to_the_limits(float x, float expected)
+    {
+        var hud = new HudFixture();
+        var node = HudFixture.Place(hud.Engine.CreateObject("volume", hud.Root), 90, 100, 420, 20).SceneObject;
+        var track = HudFixture.Place(hud.Engine.CreateObject("track", node), 10, 0, 400, 20);
+        var slider = node.AddBehaviour(new Slider { MaxValue = 2f, Value = 0.7f, Interactable = true, TrackRect = track });
+
+        hud.Touch(0, x, 110, TouchPhase.Began);
+
+        Assert.Equal(expected, slider.Value, 1e-4f);
+    }
 }

@@ -57,6 +57,34 @@ public sealed class LabelWindowTests(WindowFixture window)
         Assert.Equal(Kind.Ink, FirstFrom(pixels, row, Width - 1, -1));
     }
 
+    // The player's UI scale grows world labels with the HUD: the text covers about the square of the scale.
+    [WindowTheory]
+    [InlineData(0.6f, 1.5f)]
+    [InlineData(0.6f, 2f)]
+    [InlineData(1.2f, 0.75f)]
+    public void A_label_grows_with_the_ui_scale(float fontSize, float scale)
+    {
+        var scene = new WorldFixtureScene(orthographic: true);
+        var holder = scene.Engine.CreateObject("holder");
+        holder.Position = new Vector3(0f, 0.5f, 0f);
+        var label = holder.AddBehaviour<WorldLabel>();
+        label.Text = "88";
+        label.FontSize = fontSize;
+        label.Color = Fill;
+        label.OutlineColor = DrawColor.Transparent;
+        scene.Engine.Frame(1f / 60f);
+
+        int Covered(float uiScale) => window.Run(() =>
+        {
+            using var fonts = FontCache.FromContent(_ => { });
+            using var renderer = new WorldRenderer(fonts, _ => { }) { LabelScale = uiScale };
+            return Pixels.Render(Width, Height, Color.Black, () => renderer.Draw(scene.Camera, Width, Height));
+        }).Where(c => c.R > 200 && c.G > 200 && c.B > 200).Count;
+
+        var ratio = Covered(scale) / (double)Covered(1f);
+        Assert.InRange(ratio, scale * scale * 0.7, scale * scale * 1.3);
+    }
+
     private enum Kind
     {
         None,

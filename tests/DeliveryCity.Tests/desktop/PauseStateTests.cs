@@ -44,6 +44,32 @@ public sealed class PauseStateTests
         Assert.Equal(pause.Held, pause.Paused || pause.ShowingControls);
     }
 
+    // s: a click on the card's Settings; x: the settings card closed. While it is up the game stays held whatever
+    // comes (Esc and clicks belong to the card, focus loss changes nothing), and closing it goes back to the pause card.
+    [Theory]
+    [InlineData("e s", ". . settings", 1)]
+    [InlineData("e s e c u f", ". . . . . . settings", 1)]
+    [InlineData("e s x", ". . . paused", 1)]
+    [InlineData("e s x c", ". . . . play", 2)]
+    [InlineData("e s x q", ". . . . quit", 1)]
+    public void The_cards_Settings_holds_the_game_until_the_settings_close_back_to_the_card(string frames, string expected, int swallowed)
+    {
+        var resumedByClick = 0;
+        var pause = new PauseState(() => resumedByClick++);
+        var ran = new List<string>();
+        foreach (var frame in frames.Split(' '))
+        {
+            if (frame == "x") pause.SettingsClosed();
+            var button = frame switch { "s" => PauseCardButton.Settings, "q" => PauseCardButton.Quit, "c" => PauseCardButton.Resume, _ => PauseCardButton.None };
+            var run = pause.Update(frame == "e", frame != "u", frame is "c" or "q" or "s", frame == "f", button);
+            ran.Add(run ? "r" : ".");
+        }
+        var state = pause.QuitRequested ? "quit" : pause.ShowingSettings ? "settings" : pause.Paused ? "paused" : "play";
+        Assert.Equal(expected, string.Join(' ', ran) + " " + state);
+        Assert.Equal(swallowed, resumedByClick);
+        Assert.Equal(pause.ShowingSettings || pause.Paused, pause.Held);
+    }
+
     // A click that resumes, or closes the controls, is swallowed; one that quits or lands while playing is not.
     [Theory]
     [InlineData("e c", 1)]

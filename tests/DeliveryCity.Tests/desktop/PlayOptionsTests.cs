@@ -1,19 +1,22 @@
 using DeliveryCity.Desktop.App;
+using DeliveryCity.Settings;
 
 namespace DeliveryCity.Tests.Desktop;
 
 public sealed class PlayOptionsTests
 {
     [Theory]
-    [InlineData("", 1280, 720, AntiAliasing.FilterWhenStill, null, false, "")]
-    [InlineData("--aa filter", 1280, 720, AntiAliasing.Filter, null, false, "")]
-    [InlineData("--size 1920x1080 --no-msaa", 1920, 1080, AntiAliasing.None, null, false, "size")]
-    [InlineData("--aa msaa --level city2 --size 800X600", 800, 600, AntiAliasing.Msaa4x, "city2", false, "size")]
-    [InlineData("--verbose --aa off --level city3", 1280, 720, AntiAliasing.None, "city3", true, "")]
-    [InlineData("--no-msaa --aa filter", 1280, 720, AntiAliasing.Filter, null, false, "")]
-    [InlineData("--debug-keys", 1280, 720, AntiAliasing.FilterWhenStill, null, false, "debug-keys")]
-    [InlineData("--debug-keys --size 1280x720", 1280, 720, AntiAliasing.FilterWhenStill, null, false, "size debug-keys")]
-    public void Options_read_as_given(string args, int width, int height, AntiAliasing antiAliasing, string? level, bool verbose, string switches)
+    [InlineData("", 1280, 720, null, null, false, "")]
+    [InlineData("--aa filter", 1280, 720, AntiAliasingChoice.Filter, null, false, "")]
+    [InlineData("--aa auto", 1280, 720, AntiAliasingChoice.Auto, null, false, "")]
+    [InlineData("--aa still", 1280, 720, AntiAliasingChoice.Still, null, false, "")]
+    [InlineData("--size 1920x1080 --no-msaa", 1920, 1080, AntiAliasingChoice.Off, null, false, "size")]
+    [InlineData("--aa msaa --level city2 --size 800X600", 800, 600, AntiAliasingChoice.Msaa, "city2", false, "size")]
+    [InlineData("--verbose --aa off --level city3", 1280, 720, AntiAliasingChoice.Off, "city3", true, "")]
+    [InlineData("--no-msaa --aa filter", 1280, 720, AntiAliasingChoice.Filter, null, false, "")]
+    [InlineData("--debug-keys", 1280, 720, null, null, false, "debug-keys")]
+    [InlineData("--debug-keys --size 1280x720", 1280, 720, null, null, false, "size debug-keys")]
+    public void Options_read_as_given(string args, int width, int height, AntiAliasingChoice? antiAliasing, string? level, bool verbose, string switches)
     {
         var options = PlayOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal((width, height, antiAliasing, level, verbose), (options.Width, options.Height, options.AntiAliasing, options.Level, options.Verbose));
@@ -28,7 +31,7 @@ public sealed class PlayOptionsTests
     [InlineData("--level", "--level needs a value")]
     [InlineData("--fast", "unknown option '--fast'")]
     [InlineData("--demo", "unknown option '--demo'")]
-    [InlineData("--aa fxaa", "--aa wants still, filter, msaa or off, not 'fxaa'")]
+    [InlineData("--aa fxaa", "--aa wants auto, still, filter, msaa or off, not 'fxaa'")]
     [InlineData("--aa", "--aa needs a value")]
     public void Bad_options_are_refused_by_name(string args, string message)
     {

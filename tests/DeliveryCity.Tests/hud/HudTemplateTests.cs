@@ -52,7 +52,7 @@ public class HudTemplateTests
     public void Every_widget_field_of_the_root_and_the_screens_is_set_to_an_object_of_its_name_inside_its_owner()
     {
         var hud = new HudScreensFixture();
-        Behaviour[] owners = [hud.Ui, hud.Ui.menuUIScreen, hud.Game, hud.Win];
+        Behaviour[] owners = [hud.Ui, hud.Ui.menuUIScreen, hud.Game, hud.Win, hud.Ui.settingsUIScreen];
         var checkedFields = 0;
 
         foreach (var owner in owners)
@@ -68,7 +68,7 @@ public class HudTemplateTests
             }
         }
 
-        Assert.Equal(4 + 6 + 21 + 4, checkedFields);
+        Assert.Equal(5 + 6 + 21 + 4 + 2, checkedFields);
         Assert.Equal("hud", HudTemplate.Create().Name);
     }
 

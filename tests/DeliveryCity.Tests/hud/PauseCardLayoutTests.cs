@@ -12,25 +12,29 @@ public sealed class PauseCardLayoutTests
     [InlineData(1024, 768)]
     [InlineData(720, 1280)]
     [InlineData(320, 240)]
-    public void Resume_and_Quit_sit_side_by_side_inside_the_card_and_a_click_hits_the_one_it_is_on(int width, int height)
+    public void Resume_Settings_and_Quit_sit_in_a_row_inside_the_card_and_a_click_hits_the_one_it_is_on(int width, int height)
     {
         var layout = PauseCardLayout.For(width, height);
+        Rect[] row = [layout.Resume, layout.Settings, layout.Quit];
 
         Assert.True(Inside(layout.Card, new Rect(0, 0, width, height)), $"card {layout.Card} off the {width}x{height} screen");
-        Assert.True(Inside(layout.Resume, layout.Card) && Inside(layout.Quit, layout.Card), $"buttons {layout.Resume} {layout.Quit} outside {layout.Card}");
-        Assert.True(layout.Resume.X + layout.Resume.Width < layout.Quit.X, "the buttons touch");
-        Assert.True(layout.Resume.Width >= 40f && layout.Resume.Height >= 20f, $"Resume is {layout.Resume}");
+        Assert.All(row, button => Assert.True(Inside(button, layout.Card), $"button {button} outside {layout.Card}"));
+        Assert.True(layout.Resume.Max.X < layout.Settings.X && layout.Settings.Max.X < layout.Quit.X, "the buttons touch");
+        Assert.All(row, button => Assert.True(button.Width >= 40f && button.Height >= 20f, $"a button is {button}"));
 
         var cases = new (Vector2 At, PauseCardButton Hit)[]
         {
             (layout.Resume.Center, PauseCardButton.Resume),
+            (layout.Settings.Center, PauseCardButton.Settings),
             (layout.Quit.Center, PauseCardButton.Quit),
             (layout.Resume.Min, PauseCardButton.Resume),
+            (layout.Settings.Max - Vector2.One, PauseCardButton.Settings),
             (layout.Quit.Max - Vector2.One, PauseCardButton.Quit),
-            (new Vector2((layout.Resume.Max.X + layout.Quit.X) * 0.5f, layout.Quit.Center.Y), PauseCardButton.None),
+            (new Vector2((layout.Resume.Max.X + layout.Settings.X) * 0.5f, layout.Quit.Center.Y), PauseCardButton.None),
+            (new Vector2((layout.Settings.Max.X + layout.Quit.X) * 0.5f, layout.Quit.Center.Y), PauseCardButton.None),
             (layout.Card.Center + new Vector2(0f, layout.Card.Height * 0.3f), PauseCardButton.None),
             (new Vector2(1f, 1f), PauseCardButton.None),
-            (layout.Quit.Center with { Y = layout.Quit.Max.Y + 1f }, PauseCardButton.None),
+            (layout.Settings.Center with { Y = layout.Settings.Max.Y + 1f }, PauseCardButton.None),
         };
         foreach (var (at, hit) in cases)
             Assert.True(layout.Hit(at) == hit, $"{at} hits {layout.Hit(at)}, not {hit}, at {width}x{height}");

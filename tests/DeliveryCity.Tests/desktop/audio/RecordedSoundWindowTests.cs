@@ -9,12 +9,13 @@ using DeliveryCity.Hud;
 using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Input;
+using DeliveryCity.Settings;
 using Raylib_cs;
 using Xunit.Abstractions;
 
 namespace DeliveryCity.Tests.Desktop.Audio;
 
-// The game's sound as a player hears it: a shipped city played through taps, clicks and keys with the real sound
+// The game's sound as a player hears it: a shipped city played through taps, clicks, keys and the volume setting with the real sound
 // bank on a PulseAudio null sink, each frame drawn in the test window, and the sink's monitor recorded. The bank
 // opens the process's one audio device and closes it again when disposed: the tests that want it closed run in
 // parallel before this collection, and the others in it open and close it the same way.
@@ -30,7 +31,7 @@ public sealed class RecordedSoundWindowTests(WindowFixture window, ITestOutputHe
     private const double Silent = 0.0005;
 
     [RecordedSoundFact]
-    public void A_click_on_add_goods_is_heard_and_the_mute_key_silences_it_until_pressed_again()
+    public void A_click_on_add_goods_is_heard_the_mute_key_silences_it_until_pressed_again_and_the_master_volume_scales_it()
     {
         var log = new List<string>();
         var input = new ScriptedInput { ScreenWidth = Width, ScreenHeight = Height };
@@ -45,6 +46,7 @@ public sealed class RecordedSoundWindowTests(WindowFixture window, ITestOutputHe
             SettingsPath = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"deliverycity-tests-{Guid.NewGuid():N}", "settings.json"),
         });
         MuteKey.Install(app.Engine);
+        SettingsEffects.Install(app.Engine);
         app.StartLevel("city1");
         using var view = window.Run(() => new GameView(log.Add, _ => { }));
         var target = window.Run(() => Raylib.LoadRenderTexture(Width, Height));
@@ -79,7 +81,14 @@ public sealed class RecordedSoundWindowTests(WindowFixture window, ITestOutputHe
             play.Frames(1);
             var again = play.Recorded(() => play.Click(screen.AddGoodsButton));
             Assert.True(again > Heard, $"unmuted again, the add-goods click recorded at RMS {again:F4}");
-            output.WriteLine($"loudest 10 ms RMS: heard {first:F4}, muted {muted:F4}, unmuted {again:F4}");
+
+            // The master volume at a quarter: the click comes out at about a quarter of its loudness.
+            var settings = PlayerSettings.Of(app.Engine)!;
+            settings.Change(settings.Current with { MasterVolume = 25 });
+            Thread.Sleep(400);
+            var quiet = play.Recorded(() => play.Click(screen.AddGoodsButton));
+            Assert.InRange(quiet / again, 0.15, 0.4);
+            output.WriteLine($"loudest 10 ms RMS: heard {first:F4}, muted {muted:F4}, unmuted {again:F4}, at a quarter master volume {quiet:F4}");
             Assert.Empty(log);
         }
         finally

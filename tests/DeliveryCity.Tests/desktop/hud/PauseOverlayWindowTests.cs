@@ -44,12 +44,16 @@ public sealed class PauseOverlayWindowTests(WindowFixture window)
     [InlineData(1280, 720, "")]
     [InlineData(1920, 1080, "")]
     [InlineData(1280, 720, "Resume")]
+    [InlineData(1280, 720, "Settings")]
     [InlineData(1280, 720, "Quit")]
     [InlineData(320, 240, "")]
-    public void Resume_and_Quit_are_drawn_where_the_layout_puts_them_and_the_hovered_one_darkens(int width, int height, string hovered)
+    public void Resume_Settings_and_Quit_are_drawn_where_the_layout_puts_them_and_the_hovered_one_darkens(int width, int height, string hovered)
     {
         var layout = PauseCardLayout.For(width, height);
-        Vector2? pointer = hovered switch { "Resume" => layout.Resume.Center, "Quit" => layout.Quit.Center, _ => null };
+        Vector2? pointer = hovered switch
+        {
+            "Resume" => layout.Resume.Center, "Settings" => layout.Settings.Center, "Quit" => layout.Quit.Center, _ => null,
+        };
         var pixels = window.Run(() =>
         {
             using var fonts = FontCache.FromContent(_ => { });
@@ -58,17 +62,23 @@ public sealed class PauseOverlayWindowTests(WindowFixture window)
         });
 
         var resume = Inset(pixels, layout.Resume, height);
+        var settings = Inset(pixels, layout.Settings, height);
         var quit = Inset(pixels, layout.Quit, height);
-        // Resume is teal (green above red), Quit a light warm grey; just outside each is the card.
+        // Resume is teal (green above red), Settings and Quit a light warm grey; between them is the card.
         Assert.True(resume.G > resume.R + 60 && resume.B > resume.R + 60, $"Resume is {resume}");
+        Assert.True(settings.R > 200 && settings.R >= settings.B, $"Settings is {settings}");
         Assert.True(quit.R > 200 && quit.R >= quit.B, $"Quit is {quit}");
-        var between = pixels[(int)((layout.Resume.Max.X + layout.Quit.X) * 0.5f), height - 1 - (int)layout.Quit.Center.Y];
-        Assert.True(between.R > 240 && between.G > 235, $"between the buttons is {between}");
+        foreach (var (left, right) in new[] { (layout.Resume, layout.Settings), (layout.Settings, layout.Quit) })
+        {
+            var between = pixels[(int)((left.Max.X + right.X) * 0.5f), height - 1 - (int)layout.Quit.Center.Y];
+            Assert.True(between.R > 240 && between.G > 235, $"between the buttons is {between}");
+        }
         Assert.Equal(hovered == "Resume", resume.G < 160);
+        Assert.Equal(hovered == "Settings", settings.R < 225);
         Assert.Equal(hovered == "Quit", quit.R < 225);
     }
 
     // A point near the button's left edge, clear of its rounded corners and its centred label.
     private static Color Inset(Pixels pixels, Rect rect, int height) =>
-        pixels[(int)(rect.X + (rect.Height * 0.5f)), height - 1 - (int)rect.Center.Y];
+        pixels[(int)(rect.X + (rect.Height * 0.2f)), height - 1 - (int)rect.Center.Y];
 }
