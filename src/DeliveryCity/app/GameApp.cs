@@ -127,9 +127,7 @@ public sealed class GameApp
     public static GameApp Resume(GameAppOptions options, SaveFile save, string file)
     {
         var app = BeginResume(options, save, file);
-        if (app.Records is { } records) records.Suspended = true;
         app.CatchUp(save, file);
-        if (app.Records is { } kept) kept.Suspended = false;
         return app;
     }
 
@@ -164,8 +162,19 @@ public sealed class GameApp
     /// The second half: plays the save's recorded frames. <paramref name="beforeFrame"/> runs before each (an
     /// autoplayer following along) and <paramref name="hostInput"/>, when given, is drained as they play.
     /// </summary>
-    public void CatchUp(SaveFile save, string file, Action? beforeFrame = null, IInputSource? hostInput = null) =>
-        SaveCapture.Replay(this, save, file, beforeFrame, hostInput);
+    public void CatchUp(SaveFile save, string file, Action? beforeFrame = null, IInputSource? hostInput = null)
+    {
+        // The records hold what the saved game did already.
+        if (Records is { } records) records.Suspended = true;
+        try
+        {
+            SaveCapture.Replay(this, save, file, beforeFrame, hostInput);
+        }
+        finally
+        {
+            if (Records is { } kept) kept.Suspended = false;
+        }
+    }
 
     /// <summary>Every behaviour of type T in the loaded scene and the survivors, inactive ones included.</summary>
     public List<T> Find<T>() where T : class

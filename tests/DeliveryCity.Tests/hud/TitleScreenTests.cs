@@ -143,4 +143,25 @@ public sealed class TitleScreenTests
         quitRunner.Run(["{\"after\": 30, \"click\": \"TitleQuitButton\"}"]);
         Assert.True(quitRunner.App.Title!.QuitRequested);
     }
+
+    // A host that plays the chosen city in a game of its own gets the choice once the index is stored; the game
+    // behind the title is left as it is for the host to end.
+    [Theory]
+    [InlineData("TitleCity-city2", 1, "city2")]
+    [InlineData("TitleCity-city3", 2, "city3")]
+    public void A_host_that_starts_cities_itself_gets_the_stored_choice(string card, int index, string scene)
+    {
+        using var sim = new TitleSim(storedLevel: 0);
+        var runner = new SimRunner(new SimOptions { Title = true, SettingsFile = sim.SettingsPath }, new StringWriter());
+        var chosen = new List<(string Scene, bool Stored)>();
+        runner.App.Title!.StartChosen = (chosenScene, stored) => chosen.Add((chosenScene, stored));
+
+        runner.Run([$"{{\"after\": 60, \"click\": \"{card}\"}}", "{\"after\": 3, \"wait\": true}"]);
+
+        Assert.Equal([(scene, true)], chosen);
+        Assert.Equal("city1", runner.App.Engine.ActiveScene.Name);
+        Assert.False(runner.App.Title.Showing);
+        using var stored2 = JsonDocument.Parse(File.ReadAllText(sim.SettingsPath));
+        Assert.Equal(index, stored2.RootElement.GetProperty("CurrentLevel").GetInt32());
+    }
 }

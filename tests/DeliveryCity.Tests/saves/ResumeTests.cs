@@ -54,4 +54,32 @@ public sealed class ResumeTests
         SimRuns.AssertSameFrom(frame, SimRuns.ByFrame(never.Lines), SimRuns.ByFrame(resumed.Lines));
         Directory.Delete(folder, recursive: true);
     }
+
+    // Records gathered before a save and after its resume add up to those of a game that never stopped: the play a
+    // resume replays to catch up is not counted again, nor are the trucks it finds already out.
+    [Theory]
+    [InlineData("city1", 900)]
+    [InlineData("city3", 2300)]
+    public void Records_across_a_save_and_its_resume_equal_those_of_a_game_that_never_stopped(string city, int frame)
+    {
+        const int Frames = 4200;
+        var folder = SimRuns.TempFolder();
+        var save = Path.Combine(folder, "autoplay.json");
+        var neverRecords = Path.Combine(folder, "never.json");
+        var records = Path.Combine(folder, "records.json");
+        string[] common = ["--tuning", Path.Combine(SimRuns.Scripts, "quick-period.json"), "--autoplay", "--dump-every", "0"];
+        string Count(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        var never = SimRuns.Run([], ["--level", city, .. common, "--frames", Count(Frames), "--records", neverRecords]);
+        var first = SimRuns.Run([], ["--level", city, .. common, "--frames", Count(frame), "--save", save, "--records", records]);
+        var resumed = SimRuns.Run([], ["--resume", save, .. common, "--frames", Count(Frames), "--records", records]);
+
+        Assert.True(never.Code == 0 && first.Code == 0 && resumed.Code == 0, never.Errors + first.Errors + resumed.Errors);
+        using var expected = JsonDocument.Parse(File.ReadAllText(neverRecords));
+        using var actual = JsonDocument.Parse(File.ReadAllText(records));
+        var cityRecord = expected.RootElement.GetProperty("cities").GetProperty(city);
+        Assert.True(cityRecord.GetProperty("trucksSent").GetInt32() > 2, "the never-stopped game sent too few trucks to tell");
+        Assert.Equal(cityRecord.GetRawText(), actual.RootElement.GetProperty("cities").GetProperty(city).GetRawText());
+        Directory.Delete(folder, recursive: true);
+    }
 }

@@ -126,6 +126,8 @@ public sealed class SimRunner
         }
 
         if (_options.SaveFile is { } save) Save(save);
+        // As the game does when the player quits: what the run gathered is kept.
+        _app.Records?.Save();
         Dump();
     }
 
