@@ -29,7 +29,7 @@ public class SaveBenchmark
     {
         _folder = Path.Combine(Path.GetTempPath(), $"dc-bench-saves-{Guid.NewGuid():N}");
         var input = new ScriptedInput();
-        _app = GameApp.Create(new GameAppOptions { Seed = 1, SettingsPath = Path.Combine(_folder, "settings.json"), Input = input });
+        _app = GameApp.Create(new GameAppOptions { Seed = 1, SettingsPath = Path.Combine(_folder, "settings.json"), Input = input, KeepsJournal = true });
         _app.StartLevel("city3");
         var autoplayer = new Autoplayer(_app.Engine, input);
         for (var i = 0; i < Frames; i++)

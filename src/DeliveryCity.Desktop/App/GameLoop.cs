@@ -50,7 +50,8 @@ public static class GameLoop
         {
             // Content first: broken content is reported without a window ever opening. The boot scene's
             // objects only wake in the first frame, so building it needs no window either.
-            app = GameApp.Create(cityOptions);
+            // The game behind the title is never saved, so it keeps no journal either.
+            app = GameApp.Create(cityOptions.Title ? cityOptions with { SavePath = null } : cityOptions);
             cityOptions = cityOptions with { Title = false };
             if (options.Level is { } level) app.StartLevel(level);
             else app.StartFromBoot();
@@ -122,7 +123,7 @@ public static class GameLoop
     // No save could be taken up (each was set aside with a line): the player starts fresh on the title screen.
     private static GameApp FreshTitle(GameAppOptions cityOptions)
     {
-        var app = GameApp.Create(cityOptions with { Title = true });
+        var app = GameApp.Create(cityOptions with { Title = true, SavePath = null });
         app.StartFromBoot();
         return app;
     }

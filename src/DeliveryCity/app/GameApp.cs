@@ -53,6 +53,7 @@ public sealed class GameApp
         var engine = built = new Engine(new Clock(options.RealTime), random, log);
         PlatformModules.Install(engine);
         InputModule.Of(engine).Source = saves.Journal;
+        saves.Journal.Recording = options.SavePath is not null || options.KeepsJournal;
         engine.SceneLoaded += scene => saves.SceneLoaded(scene.Name);
         var audio = AudioModule.Of(engine);
         if (options.AudioDevice is not null) audio.Device = options.AudioDevice;
@@ -102,7 +103,10 @@ public sealed class GameApp
     internal void CaughtUp() => _lastState = Engine.Services.Get<RuntimeData>()?.GameState ?? GameState.None;
 
     /// <summary>The save of this game as it stands after the last frame.</summary>
-    public SaveFile CaptureSave(bool autoplay = false) => SaveCapture.Of(this, autoplay, _options.SaveTime?.Invoke());
+    public SaveFile CaptureSave(bool autoplay = false) =>
+        Saves.Journal.Recording
+            ? SaveCapture.Of(this, autoplay, _options.SaveTime?.Invoke())
+            : throw new InvalidOperationException("this game keeps no journal to save (start it with a save path or KeepsJournal)");
 
     /// <summary>
     /// Captures the save now and writes it to the host's save path off the game's thread (atomically, the previous

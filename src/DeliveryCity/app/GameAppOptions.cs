@@ -54,4 +54,10 @@ public sealed record GameAppOptions
 
     /// <summary>When the host saved, for the title screen's "when" (the game library has no wall clock of its own).</summary>
     public Func<string>? SaveTime { get; init; }
+
+    /// <summary>
+    /// Whether the game keeps the journal of its input that a save is made of, when it has no save path (the sim, whose
+    /// scripts may save at any frame). Without either, nothing is kept: a long headless run holds its memory still.
+    /// </summary>
+    public bool KeepsJournal { get; init; }
 }

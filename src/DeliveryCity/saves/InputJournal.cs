@@ -25,10 +25,14 @@ public sealed class InputJournal : IInputSource
 
     public int EntryCount => _entries.Count;
 
+    // Off, the host's input only passes through: a game that will never be saved keeps nothing.
+    public bool Recording { get; set; } = true;
+
     public void Fill(InputState state, int frame)
     {
         ArgumentNullException.ThrowIfNull(state);
         Host?.Fill(state, frame);
+        if (!Recording) return;
         var dt = _dt();
         var quiet = state.TouchCount == 0 && state.KeysDownCount == 0 && state.KeysHeldCount == 0;
         if (quiet && _entries.Count > 0)

@@ -40,4 +40,36 @@ public sealed class AutosaveTests
         Assert.Equal(GameState.Win, resumed.Engine.Services.Get<RuntimeData>()!.GameState);
         Assert.Equal(reportFrame, resumed.Engine.Clock.FrameCount);
     }
+
+    // A game that will never be saved keeps no journal of its input (a long headless run, the two-hour soak, holds
+    // its memory still); one with a save path, or asked to, keeps it.
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void Only_a_game_that_may_be_saved_keeps_the_journal_of_its_input(bool savePath, bool keepsJournal, bool kept)
+    {
+        var folder = SimRuns.TempFolder();
+        var input = new ScriptedInput();
+        var app = GameApp.Create(new GameAppOptions
+        {
+            Seed = 3,
+            SettingsPath = Path.Combine(folder, "settings.json"),
+            Input = input,
+            SavePath = savePath ? Path.Combine(folder, SaveStore.FileName) : null,
+            KeepsJournal = keepsJournal,
+        });
+        app.StartLevel("city1");
+        var autoplayer = new DeliveryCity.Autoplay.Autoplayer(app.Engine, input);
+        for (var i = 0; i < 900; i++)
+        {
+            autoplayer.BeforeFrame();
+            app.Frame(1f / 60f);
+        }
+
+        Assert.Equal(kept, app.Saves.Journal.EntryCount > 1);
+        if (kept) Assert.Equal(900, app.CaptureSave().Journal.Sum(f => f.Count));
+        else Assert.Throws<InvalidOperationException>(() => app.CaptureSave());
+        Directory.Delete(folder, recursive: true);
+    }
 }
