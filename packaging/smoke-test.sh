@@ -1,0 +1,53 @@
+#!/usr/bin/env bash
+# Starts a published Linux build as a player would: from another working directory, first with --version, then on
+# a city in a real window for a few seconds, closed with Ctrl+Q; every exit code is checked. Needs a display
+# (run it under xvfb-run) and xdotool and xprop.
+#   packaging/smoke-test.sh PUBLISHED_DIR [EXPECTED_VERSION] [SCREENSHOT.png]
+set -euo pipefail
+dir=$(cd "$1" && pwd)
+expected=${2:-}
+shot=${3:-}
+game="$dir/DeliveryCity.Desktop"
+fail() { echo "smoke: $*" >&2; exit 1; }
+[ -x "$game" ] || fail "no executable at $game"
+
+# Somewhere that is not the published folder, with settings and saves of its own.
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+export XDG_CONFIG_HOME="$work/config" XDG_DATA_HOME="$work/data"
+cd "$work"
+
+version=$("$game" --version) || fail "--version exited $?"
+echo "smoke: --version printed '$version'"
+if [ -n "$expected" ] && [ "$version" != "Delivery City $expected" ]; then fail "expected 'Delivery City $expected'"; fi
+
+start=$(date +%s%N)
+"$game" --level city1 >"$work/out.log" 2>&1 &
+pid=$!
+window=
+for _ in $(seq 3000); do
+  window=$(xdotool search --onlyvisible --name '^Delivery City$' 2>/dev/null | head -n 1) || true
+  [ -z "$window" ] || break
+  kill -0 "$pid" 2>/dev/null || break
+  sleep 0.02
+done
+[ -n "$window" ] || { cat "$work/out.log" >&2; kill "$pid" 2>/dev/null || true; fail "no window appeared"; }
+echo "smoke: window $window up after $(( ($(date +%s%N) - start) / 1000000 )) ms"
+
+sleep 4
+kill -0 "$pid" 2>/dev/null || { cat "$work/out.log" >&2; fail "the game ended on its own"; }
+icon=$(xprop -id "$window" _NET_WM_ICON | head -c 200)
+case "$icon" in
+  *"Icon ("*) echo "smoke: the window has its icon (${icon:0:60}...)" ;;
+  *) fail "the window has no icon: $icon" ;;
+esac
+if [ -n "$shot" ]; then import -window "$window" "$shot" && echo "smoke: screenshot $shot"; fi
+
+xdotool windowfocus --sync "$window" key --clearmodifiers ctrl+q
+status=0
+for _ in $(seq 100); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
+if kill -0 "$pid" 2>/dev/null; then kill "$pid"; fail "Ctrl+Q did not close the game"; fi
+wait "$pid" || status=$?
+cat "$work/out.log"
+[ "$status" -eq 0 ] || fail "the game exited $status"
+echo "smoke: closed cleanly with Ctrl+Q, exit 0"
