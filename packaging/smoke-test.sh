@@ -43,7 +43,13 @@ case "$icon" in
 esac
 if [ -n "$shot" ]; then import -window "$window" "$shot" && echo "smoke: screenshot $shot"; fi
 
-xdotool windowfocus --sync "$window" key --clearmodifiers ctrl+q
+# Ctrl is held across frames as a hand holds it: a chord pressed and let go within one frame can be missed.
+xdotool windowfocus --sync "$window"
+xdotool keydown ctrl
+sleep 0.2
+xdotool key q
+sleep 0.2
+xdotool keyup ctrl
 status=0
 for _ in $(seq 100); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
 if kill -0 "$pid" 2>/dev/null; then kill "$pid"; fail "Ctrl+Q did not close the game"; fi
