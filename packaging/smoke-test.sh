@@ -13,7 +13,8 @@ fail() { echo "smoke: $*" >&2; exit 1; }
 
 # Somewhere that is not the published folder, with settings and saves of its own.
 work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+pid=
+trap '[ -z "$pid" ] || kill "$pid" 2>/dev/null || true; rm -rf "$work"' EXIT
 export XDG_CONFIG_HOME="$work/config" XDG_DATA_HOME="$work/data"
 cd "$work"
 
@@ -36,14 +37,15 @@ echo "smoke: window $window up after $(( ($(date +%s%N) - start) / 1000000 )) ms
 
 sleep 4
 kill -0 "$pid" 2>/dev/null || { cat "$work/out.log" >&2; fail "the game ended on its own"; }
-icon=$(xprop -id "$window" _NET_WM_ICON | head -c 200)
-case "$icon" in
-  *"Icon ("*) echo "smoke: the window has its icon (${icon:0:60}...)" ;;
-  *) fail "the window has no icon: $icon" ;;
-esac
+# The whole answer is read (a pipe cut short would fail the script with SIGPIPE); only its size lines are shown.
+icon=$(xprop -id "$window" _NET_WM_ICON) || fail "xprop could not read the window"
+sizes=$(grep -o 'Icon ([0-9]* x [0-9]*)' <<<"$icon" | tr '\n' ' ' || true)
+[ -n "$sizes" ] || fail "the window has no icon: ${icon:0:200}"
+echo "smoke: the window has its icon: $sizes"
 if [ -n "$shot" ]; then import -window "$window" "$shot" && echo "smoke: screenshot $shot"; fi
 
-# Ctrl is held across frames as a hand holds it: a chord pressed and let go within one frame can be missed.
+# Ctrl is held across frames as a hand holds it: the game reads Ctrl as held in the frame that sees Q go down,
+# and a Ctrl let go in that same frame would not count.
 xdotool windowfocus --sync "$window"
 xdotool keydown ctrl
 sleep 0.2
@@ -54,6 +56,7 @@ status=0
 for _ in $(seq 100); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
 if kill -0 "$pid" 2>/dev/null; then kill "$pid"; fail "Ctrl+Q did not close the game"; fi
 wait "$pid" || status=$?
+pid=
 cat "$work/out.log"
 [ "$status" -eq 0 ] || fail "the game exited $status"
 echo "smoke: closed cleanly with Ctrl+Q, exit 0"

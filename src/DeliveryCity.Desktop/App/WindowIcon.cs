@@ -13,6 +13,8 @@ public static unsafe class WindowIcon
 
     public static void Set()
     {
+        // macOS windows have no icon of their own (the Dock shows the application's), and asking only logs a warning.
+        if (OperatingSystem.IsMacOS()) return;
         var images = stackalloc Image[WindowSizes.Length];
         var pinned = new GCHandle[WindowSizes.Length];
         try
