@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Starts a published Linux build as a player would: from another working directory, first with --version, then on
-# a city in a real window for a few seconds, closed with Ctrl+Q; every exit code is checked. Needs a display
-# (run it under xvfb-run) and xdotool and xprop.
+# Installs a published Linux build into a home folder of its own and starts it as a player would: from another
+# working directory, first with --version, then through the installed link on a city in a real window for a few
+# seconds, closed with Ctrl+Q; then uninstalls it. Every exit code is checked. Needs a display (run it under
+# xvfb-run) and xdotool and xprop.
 #   packaging/smoke-test.sh PUBLISHED_DIR [EXPECTED_VERSION] [SCREENSHOT.png]
 set -euo pipefail
 dir=$(cd "$1" && pwd)
@@ -21,6 +22,20 @@ cd "$work"
 version=$("$game" --version) || fail "--version exited $?"
 echo "smoke: --version printed '$version'"
 if [ -n "$expected" ] && [ "$version" != "Delivery City $expected" ]; then fail "expected 'Delivery City $expected'"; fi
+
+# The install script, into this run's own home: the menu entry must name a game that starts, with its icon beside.
+export HOME="$work/home"
+unset XDG_DATA_HOME
+"$dir/install.sh" || fail "install.sh exited $?"
+entry="$HOME/.local/share/applications/delivery-city.desktop"
+icon_file="$HOME/.local/share/icons/hicolor/256x256/apps/delivery-city.png"
+[ -f "$entry" ] && [ -f "$icon_file" ] || fail "install.sh left no menu entry or icon"
+[ "$(head -c 4 "$icon_file" | od -An -c | tr -d ' ')" = "211PNG" ] || fail "the installed icon is no PNG"
+exec_line=$(sed -n 's/^Exec=//p' "$entry")
+installed=${exec_line//\"/}
+[ "$("$installed" --version)" = "$version" ] || fail "the menu entry's Exec ($exec_line) does not start the game"
+game="$HOME/.local/bin/delivery-city"
+export XDG_CONFIG_HOME="$work/config" XDG_DATA_HOME="$work/data"
 
 start=$(date +%s%N)
 "$game" --level city1 >"$work/out.log" 2>&1 &
@@ -60,3 +75,10 @@ pid=
 cat "$work/out.log"
 [ "$status" -eq 0 ] || fail "the game exited $status"
 echo "smoke: closed cleanly with Ctrl+Q, exit 0"
+
+XDG_DATA_HOME= "$HOME/.local/lib/delivery-city/install.sh" --uninstall || fail "install.sh --uninstall exited $?"
+for left in "$entry" "$icon_file" "$game" "$HOME/.local/lib/delivery-city"; do
+  [ ! -e "$left" ] || fail "--uninstall left $left"
+done
+[ -f "$work/config/delivery-city/settings.json" ] || fail "the settings went with the game"
+echo "smoke: installed, played and uninstalled; the settings stayed"
