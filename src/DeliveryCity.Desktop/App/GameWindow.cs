@@ -91,6 +91,7 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");
         // raylib keeps the flags of a window opened before (the renderer probe's hidden one) and adds the new ones.
         if (!settings.Hidden && Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Vsync is only a hint (Xvfb ignores it); the cap keeps the game at 60 frames either way.

@@ -6,7 +6,7 @@ namespace DeliveryCity.Desktop.App;
 // The play command's few options, for developers: which level, which content, what window.
 public sealed record PlayOptions
 {
-    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--aa auto|still|filter|msaa|off] [--no-msaa] [--verbose] [--debug-keys]";
+    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--aa auto|still|filter|msaa|off] [--no-msaa] [--verbose] [--debug-keys] [--version] [--write-icon FILE.png]";
 
     public string? Level { get; init; }
 
@@ -28,6 +28,12 @@ public sealed record PlayOptions
     // The developer's debug keys (J, T, G, W, S, A, D, F11, F12); off for players, whose hands rest on WASD.
     public bool DebugKeys { get; init; }
 
+    // Print the game's version and exit, opening nothing.
+    public bool Version { get; init; }
+
+    // Write the game's icon as a PNG and exit (how the Linux desktop entry's icon is made).
+    public string? WriteIcon { get; init; }
+
     // Throws ArgumentException naming the bad option.
     public static PlayOptions Parse(IReadOnlyList<string> args)
     {
@@ -46,6 +52,8 @@ public sealed record PlayOptions
                 "--no-msaa" => options with { AntiAliasing = AntiAliasingChoice.Off },
                 "--verbose" => options with { Verbose = true },
                 "--debug-keys" => options with { DebugKeys = true },
+                "--version" => options with { Version = true },
+                "--write-icon" => options with { WriteIcon = Value() },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
         }

@@ -63,6 +63,9 @@ public sealed class GameContent
     public static GameContent Load(ContentPaths paths, string? tuningOverlay, AudioModule? audio)
     {
         ArgumentNullException.ThrowIfNull(paths);
+        // Said once, rather than as every file the folder should have held.
+        if (!Directory.Exists(paths.Root))
+            throw new GameContentException([new ContentError("content", null, null, $"no content folder at {paths.Root} (an incomplete install, or --content names the wrong folder)")]);
         var registry = new ContentRegistry();
         Register(registry, audio);
         var loader = new SceneLoader(registry);

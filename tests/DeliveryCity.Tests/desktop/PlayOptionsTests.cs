@@ -33,9 +33,23 @@ public sealed class PlayOptionsTests
     [InlineData("--demo", "unknown option '--demo'")]
     [InlineData("--aa fxaa", "--aa wants auto, still, filter, msaa or off, not 'fxaa'")]
     [InlineData("--aa", "--aa needs a value")]
+    [InlineData("--write-icon", "--write-icon needs a value")]
+    [InlineData("--version 2", "unknown option '2'")]
     public void Bad_options_are_refused_by_name(string args, string message)
     {
         var fault = Assert.Throws<ArgumentException>(() => PlayOptions.Parse(args.Split(' ')));
         Assert.Contains(message, fault.Message);
+    }
+
+    // The options that do one thing and exit, read among the others in any order.
+    [Theory]
+    [InlineData("--version", true, null)]
+    [InlineData("--level city1 --version --aa off", true, null)]
+    [InlineData("--write-icon out/icon.png", false, "out/icon.png")]
+    [InlineData("--level city2", false, null)]
+    public void Exit_options_read_as_given(string args, bool version, string? icon)
+    {
+        var options = PlayOptions.Parse(args.Split(' '));
+        Assert.Equal((version, icon), (options.Version, options.WriteIcon));
     }
 }
