@@ -7,6 +7,25 @@ namespace DeliveryCity.Platform.Core;
 public static class PlayerFiles
 {
     /// <summary>
+    /// The player's own data folder (saves, records): <c>$XDG_DATA_HOME/appFolder</c>, else
+    /// <c>~/.local/share/appFolder</c> on Linux, and the local application-data folder elsewhere. Nothing in a file
+    /// the game reads can move it.
+    /// </summary>
+    public static string DataFolder(string appFolder = "delivery-city")
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            // Relative values of XDG_DATA_HOME are invalid and to be ignored.
+            if (string.IsNullOrEmpty(data) || !Path.IsPathRooted(data))
+                data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(data, appFolder);
+        }
+
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appFolder);
+    }
+
+    /// <summary>
     /// Writes <paramref name="text"/> to a temporary file in the same folder, flushes it to the disk and renames it
     /// over <paramref name="path"/>, so a crash or a full disk leaves either the old file or the new one, never half.
     /// </summary>

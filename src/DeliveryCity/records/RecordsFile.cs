@@ -30,25 +30,8 @@ public sealed class RecordsFile
     // Where an unreadable file was put, when one was.
     public string? SetAsidePath { get; private set; }
 
-    // $XDG_DATA_HOME/delivery-city/records.json, ~/.local/share/... when unset, the local application data elsewhere.
-    public static string DefaultPath(Func<string, string?>? environment = null)
-    {
-        environment ??= Environment.GetEnvironmentVariable;
-        string root;
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            var xdg = environment("XDG_DATA_HOME");
-            root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-        else
-        {
-            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        }
-
-        return Path.Combine(root, "delivery-city", FileName);
-    }
+    // records.json in the player's data folder.
+    public static string DefaultPath() => Path.Combine(PlayerFiles.DataFolder(), FileName);
 
     // Writes the records atomically; a failure is said in one line and play goes on.
     public void Save()

@@ -21,22 +21,7 @@ public sealed class SaveStore
 
     public string BackupPath { get; }
 
-    // The player's own data folder: $XDG_DATA_HOME/delivery-city (~/.local/share/delivery-city when unset) on Linux,
-    // the local application-data folder elsewhere. Nothing in a save or the content can move it.
-    public static string DefaultFolder(string appFolder = "delivery-city")
-    {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrEmpty(data) || !Path.IsPathRooted(data))
-                data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return Path.Combine(data, appFolder);
-        }
-
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appFolder);
-    }
-
-    public static SaveStore InDefaultFolder() => new(Path.Combine(DefaultFolder(), FileName));
+    public static SaveStore InDefaultFolder() => new(Path.Combine(PlayerFiles.DataFolder(), FileName));
 
     // The files a resume tries, newest first; a temporary file a killed write left behind is never among them.
     public IEnumerable<string> Candidates()
