@@ -110,7 +110,7 @@ public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
         state.Dpi = (dpi.Y is > 0.5f and < 8f ? dpi.Y : 1f) * 96f;
 
         // Mouse and touch positions are in window coordinates; the game works in render pixels.
-        var toRender = RenderScale(width, height);
+        var toRender = WindowPointer.RenderScale(width, height);
         var mouse = new MouseSample(
             Raylib.GetMousePosition() * toRender,
             Raylib.IsMouseButtonDown(MouseButton.Left),
@@ -126,12 +126,5 @@ public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
 
         foreach (var key in _pressed) state.PressKey(key);
         foreach (var key in _held) state.HoldKey(key);
-    }
-
-    private static Vector2 RenderScale(int renderWidth, int renderHeight)
-    {
-        var screenWidth = Raylib.GetScreenWidth();
-        var screenHeight = Raylib.GetScreenHeight();
-        return screenWidth > 0 && screenHeight > 0 ? new Vector2(renderWidth / (float)screenWidth, renderHeight / (float)screenHeight) : Vector2.One;
     }
 }
