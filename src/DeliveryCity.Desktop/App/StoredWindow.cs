@@ -1,4 +1,5 @@
 using DeliveryCity.Platform.Core;
+using DeliveryCity.Settings;
 
 namespace DeliveryCity.Desktop.App;
 
@@ -6,12 +7,13 @@ namespace DeliveryCity.Desktop.App;
 // window, not full screen) and full screen. Values that make no sense read as "not stored".
 public sealed record StoredWindow
 {
-    public const string MutedKey = "Muted";
-    public const string WidthKey = "WindowWidth";
-    public const string HeightKey = "WindowHeight";
+    // The keys the settings screen shares, named once.
+    public const string MutedKey = GameSettings.MutedKey;
+    public const string WidthKey = GameSettings.WidthKey;
+    public const string HeightKey = GameSettings.HeightKey;
     public const string XKey = "WindowX";
     public const string YKey = "WindowY";
-    public const string FullscreenKey = "Fullscreen";
+    public const string FullscreenKey = GameSettings.FullscreenKey;
 
     // The window's top strip (its title bar) must show this much of itself on one monitor to be grabbed again.
     public const int GrabWidth = 64;
