@@ -3,6 +3,7 @@ using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Input;
 using DeliveryCity.Platform.Scene;
+using DeliveryCity.Roads;
 
 namespace DeliveryCity.Hud;
 
@@ -53,10 +54,9 @@ public sealed class KeyboardShortcuts : Behaviour
     // since a tap could not reach the city under the report either.
     private void StepBack(GameUIScreen screen, RuntimeData runtime)
     {
-        if (!runtime.BuildPathState || !runtime.IsBuildRoute() || !screen.CancelBuildPathButton.IsInteractableInHierarchy
+        if (!runtime.BuildPathState || runtime.route.Count == 0 || !screen.CancelBuildPathButton.IsInteractableInHierarchy
             || Engine.Services.Get<World>() is not { } world) return;
-        var last = runtime.route[^1];
-        if (last.HasVisibleMarkers()) world.SendEvent<ChangeRouteEvent>().Value = last;
+        if (TapRules.CrossingTapped(runtime, runtime.route[^1].SceneObject) is { } last) world.SendEvent<ChangeRouteEvent>().Value = last;
     }
 
     private bool Close(GameUIScreen screen, RuntimeData runtime)
