@@ -1,5 +1,5 @@
 using DeliveryCity.Platform.Content;
-using DeliveryCity.Tools.City;
+using DeliveryCity.Cities.Generate;
 
 namespace DeliveryCity.Tools;
 

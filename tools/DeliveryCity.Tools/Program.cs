@@ -1,3 +1,4 @@
+using DeliveryCity.Cities.Check;
 namespace DeliveryCity.Tools;
 
 public static class Program

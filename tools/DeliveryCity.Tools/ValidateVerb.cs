@@ -1,3 +1,4 @@
+using DeliveryCity.Cities.Check;
 namespace DeliveryCity.Tools;
 
 /// <summary><c>validate [--level NAME | --all] [--content DIR]</c>: 0 when sound, 1 with one line per fault.</summary>

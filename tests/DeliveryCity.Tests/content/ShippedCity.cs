@@ -2,7 +2,7 @@ using System.Numerics;
 using DeliveryCity.App;
 using DeliveryCity.Platform.Physics;
 using DeliveryCity.Roads;
-using DeliveryCity.Tools.City;
+using DeliveryCity.Cities.Generate;
 
 namespace DeliveryCity.Tests.Content;
 

@@ -1,3 +1,4 @@
+using DeliveryCity.Cities.Check;
 using DeliveryCity.Core;
 using DeliveryCity.Platform.Scene;
 

@@ -1,8 +1,9 @@
+using DeliveryCity.Cities.Check;
 using DeliveryCity.Core.Content;
 using DeliveryCity.Tools;
 using DeliveryCity.Platform.Content;
-using DeliveryCity.Tools.City;
-using DeliveryCity.Tools.Scan;
+using DeliveryCity.Cities.Generate;
+using DeliveryCity.Cities.Scan;
 
 namespace DeliveryCity.Tests.Tools;
 

@@ -1,5 +1,5 @@
 using DeliveryCity.Platform.Content;
-using DeliveryCity.Tools.Scan;
+using DeliveryCity.Cities.Scan;
 
 namespace DeliveryCity.Tests.Tools;
 

@@ -1,8 +1,9 @@
+using DeliveryCity.Cities.Check;
 using DeliveryCity.Tools;
 using System.Numerics;
 using System.Text.Json;
 using DeliveryCity.Platform.Content;
-using DeliveryCity.Tools.Scan;
+using DeliveryCity.Cities.Scan;
 
 namespace DeliveryCity.Tests.Tools;
 

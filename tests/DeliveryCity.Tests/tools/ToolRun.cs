@@ -1,3 +1,4 @@
+using DeliveryCity.Cities.Check;
 using DeliveryCity.Tools;
 
 namespace DeliveryCity.Tests.Tools;

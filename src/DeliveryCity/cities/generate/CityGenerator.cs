@@ -3,7 +3,7 @@ using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Core;
 using DeliveryCity.Platform.Maths;
 
-namespace DeliveryCity.Tools.City;
+namespace DeliveryCity.Cities.Generate;
 
 /// <summary>
 /// Lays out a shipped city from its style, the same every time for the same style: a grid of crossings 8 units

@@ -2,7 +2,7 @@ using System.Numerics;
 using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Maths;
 
-namespace DeliveryCity.Tools.City;
+namespace DeliveryCity.Cities.Generate;
 
 // The level's host, its scene data, the cameras and the bounds the city camera pans within.
 public sealed partial class CityGenerator

@@ -2,7 +2,7 @@ using DeliveryCity.App;
 using DeliveryCity.Core;
 using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Tools;
+namespace DeliveryCity.Cities.Check;
 
 /// <summary>What the verbs let content name: exactly what the game registers, so tools and game never disagree.</summary>
 public static class ContentTypes

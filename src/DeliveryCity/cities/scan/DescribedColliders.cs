@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Tools.Scan;
+namespace DeliveryCity.Cities.Scan;
 
 /// <summary>
 /// Rays over the sphere and box colliders of a described scene, read from their content fields (Center, Radius,

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Tools.Scan;
+namespace DeliveryCity.Cities.Scan;
 
 /// <summary>
 /// The crossings' neighbour scan, the level editor's command: from each crossing's world position, in the order

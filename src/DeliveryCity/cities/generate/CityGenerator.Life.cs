@@ -1,7 +1,7 @@
 using System.Numerics;
 using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Tools.City;
+namespace DeliveryCity.Cities.Generate;
 
 // Pedestrians walking round blocks on the sidewalk, and decorative cars wandering the roads.
 public sealed partial class CityGenerator

@@ -1,6 +1,6 @@
 using DeliveryCity.Platform.Core;
 
-namespace DeliveryCity.Tools.City;
+namespace DeliveryCity.Cities.Generate;
 
 /// <summary>The road grid of a city: every stretch of a full grid, less those left out so that routes need thought.</summary>
 public sealed class CityGraph

@@ -1,4 +1,4 @@
-namespace DeliveryCity.Tools.City;
+namespace DeliveryCity.Cities.Generate;
 
 /// <summary>What makes one shipped city itself: its grid, its seed, how much of it there is, and its palette.</summary>
 public sealed record CityStyle(

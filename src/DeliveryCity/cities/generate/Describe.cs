@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Tools.City;
+namespace DeliveryCity.Cities.Generate;
 
 /// <summary>Short ways to write described objects and components from code.</summary>
 public static class Describe

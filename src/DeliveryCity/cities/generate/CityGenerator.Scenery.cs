@@ -1,7 +1,7 @@
 using System.Numerics;
 using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Tools.City;
+namespace DeliveryCity.Cities.Generate;
 
 // Blocks between the roads (pavement, lots, buildings, parks) and trees round the city's edge.
 public sealed partial class CityGenerator

@@ -3,7 +3,7 @@ using DeliveryCity.Core;
 using DeliveryCity.Core.Content;
 using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Tools;
+namespace DeliveryCity.Cities.Check;
 
 /// <summary>
 /// Loads and checks a content folder as the game would: templates, then the tuning record, then level scenes with

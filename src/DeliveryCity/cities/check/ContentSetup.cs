@@ -1,6 +1,6 @@
 using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Tools;
+namespace DeliveryCity.Cities.Check;
 
 /// <summary>How a verb sets up content: what it registers and how it makes the tuning record (tests swap both).</summary>
 public sealed class ContentSetup

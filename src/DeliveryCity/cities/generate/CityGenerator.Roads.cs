@@ -1,7 +1,7 @@
 using System.Numerics;
 using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Tools.City;
+namespace DeliveryCity.Cities.Generate;
 
 // Crossings with their markers and scan sides, the drawn road stretches, and the blocks standing in the gaps.
 public sealed partial class CityGenerator

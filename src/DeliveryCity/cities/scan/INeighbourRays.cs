@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DeliveryCity.Tools.Scan;
+namespace DeliveryCity.Cities.Scan;
 
 /// <summary>The rays of the neighbour scan: the nearest collider on the "Default" layer along a direction.</summary>
 public interface INeighbourRays

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DeliveryCity.Platform.Content;
 
-namespace DeliveryCity.Tools.City;
+namespace DeliveryCity.Cities.Generate;
 
 // Garages with their trucks, shops beside roads, and obstacle places on stretches.
 public sealed partial class CityGenerator

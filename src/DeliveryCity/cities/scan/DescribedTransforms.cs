@@ -2,7 +2,7 @@ using System.Numerics;
 using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Maths;
 
-namespace DeliveryCity.Tools.Scan;
+namespace DeliveryCity.Cities.Scan;
 
 /// <summary>World poses of described objects, composed the way the scene composes them (scale, then rotation, then position).</summary>
 public static class DescribedTransforms

@@ -1,4 +1,4 @@
-namespace DeliveryCity.Tools.City;
+namespace DeliveryCity.Cities.Generate;
 
 /// <summary>A road stretch between two neighbouring crossings: from (C, R) east to (C+1, R), or north to (C, R+1).</summary>
 public readonly record struct Link(int C, int R, bool East)
