@@ -6,9 +6,8 @@ using DeliveryCity.Saves;
 
 namespace DeliveryCity.Bench.Saves;
 
-// Saving and resuming a busy city3: the autoplayer has played it (trucks mid-trip, orders waiting) for a minute or a
-// whole five-minute period. Steady frame times merge into runs in the save's input record; the desktop's frame times
-// vary every frame, which Jitter stands for (one record entry per frame, the largest a save gets).
+// Saving and resuming a busy city3: the autoplayer has played it (trucks mid-trip, orders waiting, a tap every few
+// frames, far more than a player) for five minutes or an hour, at the desktop's steady frame time.
 [MemoryDiagnoser]
 public class SaveBenchmark
 {
@@ -18,11 +17,8 @@ public class SaveBenchmark
     private SaveFile _save = null!;
     private string _text = "";
 
-    [Params(3600, 18000)]
+    [Params(18000, 216000)]
     public int Frames { get; set; }
-
-    [Params(false, true)]
-    public bool Jitter { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -35,27 +31,27 @@ public class SaveBenchmark
         for (var i = 0; i < Frames; i++)
         {
             autoplayer.BeforeFrame();
-            _app.Frame(Jitter ? (1f / 60f) + ((i % 7) * 1e-5f) : 1f / 60f);
+            _app.Frame(1f / 60f);
         }
 
         _store = new SaveStore(Path.Combine(_folder, SaveStore.FileName));
         _save = _app.CaptureSave(autoplay: true);
         _text = SaveCodec.Write(_save);
         _store.Write(_save);
-        Console.WriteLine($"// save of {Frames} frames (jitter {Jitter}): {_text.Length / 1024} KiB, {_save.Journal.Count} record entries");
+        Console.WriteLine($"// save of {Frames} frames: {_text.Length / 1024} KiB, {_save.Journal.Count} record entries");
     }
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
-    // What a save costs the frame it happens in: the state and the input record captured (the writing runs on
-    // another thread).
+    // What a save costs the frame it happens in: the state and a plain copy of the input record taken.
     [Benchmark]
-    public SaveFile Capture() => _app.CaptureSave(autoplay: true);
+    public Func<SaveFile> Take() => SaveCapture.Taken(_app, autoplay: true, savedAt: null);
 
-    // The writer thread's part: the JSON made, the old save checked and kept as the backup, the new one flushed and renamed.
+    // The writer thread's part: the record in the save's form, the JSON made, the old save checked and kept as the
+    // backup, the new one flushed and renamed.
     [Benchmark]
-    public void Write() => _store.Write(_save);
+    public void Write() => _store.Write(SaveCapture.Taken(_app, autoplay: true, savedAt: null)());
 
     // From the file to a game standing at the saved frame: read, checked, content hashed, frames played back.
     [Benchmark]

@@ -7,6 +7,7 @@ using DeliveryCity.Hud;
 using DeliveryCity.Desktop.Input;
 using DeliveryCity.Desktop.Title;
 using DeliveryCity.Platform.Audio;
+using DeliveryCity.Platform.Core;
 using DeliveryCity.Platform.Input;
 using DeliveryCity.Settings;
 using Raylib_cs;
@@ -150,6 +151,7 @@ public static class GameLoop
         using var title = new TitleLaunch(app, input);
         title.Plug(cityOptions);
         var quiet = false;
+        var frameTime = new SteadyFrameTime(PlayFps, MaxFrameTime);
         clock.Start();
         while (!window.CloseRequested)
         {
@@ -176,7 +178,7 @@ public static class GameLoop
             if (run && input.Enabled) autoplayer.BeforeFrame();
             if (run)
             {
-                app.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+                app.Frame(frameTime.Next(Raylib.GetFrameTime()));
                 if (title.Next is { } next) return (0, next);
                 if (escapeToGame && shortcuts is { EscapeTaken: false }) pause.Pause();
             }

@@ -41,9 +41,10 @@ public sealed class TitleLaunch : IDisposable
         }
     }
 
-    // The options a window host starts the game with: the title unless --level, and the player's records.
+    // The options a window host starts the game with: the title unless --level, and the player's records. A city
+    // started with --level is a developer's try: it keeps records but never saves over the player's game.
     public static GameAppOptions Options(GameAppOptions options, string? level) =>
-        options with { Title = level is null, RecordsPath = RecordsFile.DefaultPath() };
+        options with { Title = level is null, RecordsPath = RecordsFile.DefaultPath(), SavePath = level is null ? options.SavePath : null };
 
     public bool QuitRequested => _app.Title is { QuitRequested: true };
 

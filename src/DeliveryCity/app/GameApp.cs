@@ -103,10 +103,7 @@ public sealed class GameApp
     internal void CaughtUp() => _lastState = Engine.Services.Get<RuntimeData>()?.GameState ?? GameState.None;
 
     /// <summary>The save of this game as it stands after the last frame.</summary>
-    public SaveFile CaptureSave(bool autoplay = false) =>
-        Saves.Journal.Recording
-            ? SaveCapture.Of(this, autoplay, _options.SaveTime?.Invoke())
-            : throw new InvalidOperationException("this game keeps no journal to save (start it with a save path or KeepsJournal)");
+    public SaveFile CaptureSave(bool autoplay = false) => TakeSave(autoplay)();
 
     /// <summary>
     /// Captures the save now and writes it to the host's save path off the game's thread (atomically, the previous
@@ -116,9 +113,14 @@ public sealed class GameApp
     {
         if (_options.SavePath is null) return false;
         _writer ??= new SaveWriter(new SaveStore(_options.SavePath), Engine.Log);
-        _writer.Queue(CaptureSave(autoplay));
+        _writer.Queue(TakeSave(autoplay));
         return true;
     }
+
+    private Func<SaveFile> TakeSave(bool autoplay) =>
+        Saves.Journal.Recording
+            ? SaveCapture.Taken(this, autoplay, _options.SaveTime?.Invoke())
+            : throw new InvalidOperationException("this game keeps no journal to save (start it with a save path or KeepsJournal)");
 
     /// <summary>Waits until every save asked for is written; call before the process ends.</summary>
     public void FlushSaves() => _writer?.Flush();

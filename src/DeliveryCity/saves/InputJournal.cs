@@ -60,20 +60,9 @@ public sealed class InputJournal : IInputSource
     }
 
     // The journal in the save's form, as it stands now.
-    public List<JournalFrame> ToFrames()
-    {
-        var frames = new List<JournalFrame>(_entries.Count);
-        foreach (var e in _entries)
-        {
-            frames.Add(new JournalFrame
-            {
-                Count = e.Count, Dt = e.Dt, Width = e.Width, Height = e.Height, Dpi = e.Dpi,
-                Touches = e.TouchCount == 0 ? null : [.. _touches.GetRange(e.TouchStart, e.TouchCount).Select(JournalFrames.TouchNumbers)],
-                Down = JournalFrames.KeyNames(_keys.GetRange(e.KeyStart, e.DownCount)),
-                Held = JournalFrames.KeyNames(_keys.GetRange(e.KeyStart + e.DownCount, e.HeldCount)),
-            });
-        }
+    public List<JournalFrame> ToFrames() => Copy().ToFrames();
 
-        return frames;
-    }
+    // The journal as it stands now, copied as plain numbers: what a save takes in the frame it happens in, however long
+    // the sitting, leaving the save's form to be made off the game's thread.
+    public JournalCopy Copy() => new([.. _entries], [.. _touches], [.. _keys]);
 }

@@ -7,12 +7,17 @@ namespace DeliveryCity.Saves;
 // Makes a save of a running game, and brings a fresh game to a save's frame.
 public static class SaveCapture
 {
-    public static SaveFile Of(GameApp app, bool autoplay, string? savedAt)
+    public static SaveFile Of(GameApp app, bool autoplay, string? savedAt) => Taken(app, autoplay, savedAt)();
+
+    // Takes the save in this frame and returns what makes it whole: the state and a plain copy of the journal are
+    // taken now, the journal's save form is made when the returned function runs (on the writer's thread).
+    public static Func<SaveFile> Taken(GameApp app, bool autoplay, string? savedAt)
     {
         ArgumentNullException.ThrowIfNull(app);
         var saves = app.Saves;
         var engine = app.Engine;
-        return new SaveFile
+        var journal = saves.Journal.Copy();
+        var head = new SaveFile
         {
             GameVersion = App.GameVersion.Text,
             SavedAt = savedAt,
@@ -25,8 +30,8 @@ public static class SaveCapture
             Autoplay = autoplay,
             Content = new SaveContent { Tuning = saves.TuningHash, Scenes = new(saves.SceneHashes.ToDictionary(), StringComparer.Ordinal) },
             State = SaveSummary.Capture(engine),
-            Journal = saves.Journal.ToFrames(),
         };
+        return () => head with { Journal = journal.ToFrames() };
     }
 
     public static void CheckContent(GameApp app, SaveFile save, string file)

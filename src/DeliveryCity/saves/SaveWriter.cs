@@ -9,7 +9,7 @@ public sealed class SaveWriter
     private readonly SaveStore _store;
     private readonly DebugLog _log;
     private readonly Lock _gate = new();
-    private SaveFile? _waiting;
+    private Func<SaveFile>? _waiting;
     private Task _running = Task.CompletedTask;
 
     public SaveWriter(SaveStore store, DebugLog log)
@@ -18,7 +18,8 @@ public sealed class SaveWriter
         _log = log;
     }
 
-    public void Queue(SaveFile save)
+    // The save is made whole on the writer's thread: the game's frame paid only for what the function captured.
+    public void Queue(Func<SaveFile> save)
     {
         lock (_gate)
         {
@@ -40,7 +41,7 @@ public sealed class SaveWriter
     {
         while (true)
         {
-            SaveFile? save;
+            Func<SaveFile>? save;
             lock (_gate)
             {
                 save = _waiting;
@@ -50,7 +51,7 @@ public sealed class SaveWriter
 
             try
             {
-                _store.Write(save);
+                _store.Write(save());
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -72,4 +72,32 @@ public sealed class AutosaveTests
         else Assert.Throws<InvalidOperationException>(() => app.CaptureSave());
         Directory.Delete(folder, recursive: true);
     }
+
+    // The frame a save happens in takes the state and a copy of the journal; the save made whole later (on the
+    // writer's thread, frames on) is still the save of that frame.
+    [Fact]
+    public void A_save_taken_in_a_frame_is_that_frame_s_save_however_much_is_played_before_it_is_written()
+    {
+        var folder = SimRuns.TempFolder();
+        var input = new ScriptedInput();
+        var app = GameApp.Create(new GameAppOptions { Seed = 3, SettingsPath = Path.Combine(folder, "settings.json"), Input = input, KeepsJournal = true });
+        app.StartLevel("city1");
+        var autoplayer = new DeliveryCity.Autoplay.Autoplayer(app.Engine, input);
+        void Play(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                autoplayer.BeforeFrame();
+                app.Frame(1f / 60f);
+            }
+        }
+
+        Play(600);
+        var then = SaveCodec.Write(app.CaptureSave(autoplay: true));
+        var taken = SaveCapture.Taken(app, autoplay: true, savedAt: null);
+        Play(600);
+
+        Assert.Equal(then, SaveCodec.Write(taken()));
+        Directory.Delete(folder, recursive: true);
+    }
 }
