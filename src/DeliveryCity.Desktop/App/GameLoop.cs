@@ -179,7 +179,7 @@ public static class GameLoop
             if (run)
             {
                 app.Frame(frameTime.Next(Raylib.GetFrameTime()));
-                if (title.Next is { } next) return (0, next);
+                if (title.Next is { } next) return (0, MadeWhileDrawing(next, app, view, window));
                 if (escapeToGame && shortcuts is { EscapeTaken: false }) pause.Pause();
             }
             // A running frame reads M through the game's input; a held frame must read it here.
@@ -208,6 +208,23 @@ public static class GameLoop
             Draw(app, view, held, pause, input.Enabled && app.Title is not { Showing: true }, w, h, pointer);
         }
         return (0, null);
+    }
+
+    // The next game (a chosen city, or a saved one played back to its frame) is made off this thread while the window
+    // keeps drawing the last picture under a loading card. It needs no window: its sounds start once it is handed over.
+    private static Func<GameApp?> MadeWhileDrawing(Func<GameApp?> next, GameApp app, GameView view, GameWindow window)
+    {
+        var making = Task.Run(next);
+        // A city that starts at once never shows the card.
+        ((IAsyncResult)making).AsyncWaitHandle.WaitOne(TimeSpan.FromMilliseconds(150));
+        while (!making.IsCompleted)
+        {
+            Raylib.BeginDrawing();
+            view.Draw(app.Engine, window.Width, window.Height, paused: false);
+            LoadingOverlay.Draw(view.Text, window.Width, window.Height, Raylib.GetTime());
+            Raylib.EndDrawing();
+        }
+        return () => making.GetAwaiter().GetResult();
     }
 
     private static void Draw(GameApp app, GameView view, HeldFrame held, PauseState pause, bool autoplay, int width, int height, System.Numerics.Vector2 pointer)

@@ -20,7 +20,7 @@ public static class PauseOverlay
     public static readonly Color Veil = new(12, 18, 24, 150);
     public static readonly Color Card = new(255, 250, 243, 248);
     private static readonly Color CardShadow = new(0, 0, 0, 60);
-    private static readonly Color Ink = new(46, 58, 72, 255);
+    public static readonly Color Ink = new(46, 58, 72, 255);
     private static readonly Color SoftInk = new(104, 118, 134, 255);
     private static readonly Color Accent = new(32, 167, 155, 255);
     private static readonly Color AccentHover = new(24, 146, 135, 255);
