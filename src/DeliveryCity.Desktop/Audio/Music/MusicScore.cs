@@ -105,7 +105,7 @@ public sealed class MusicScore
         _cadenceDegree = 4;
         if (!audible[MusicLayers.Base]) return;
         Pad(4, StepsPerBar / 2);
-        Play(MusicLayers.Base, Timbre.Soft, MusicKey.Near(4, 41), 0.11f, 0.04f, 1.8f, 0.35f, Bar * 0.45f, 0.9f, 0f, 0f);
+        Play(MusicLayers.Base, Timbre.Soft, MusicKey.Near(4, 41), 0.085f, 0.04f, 1.8f, 0.35f, Bar * 0.45f, 0.9f, 0f, 0f);
     }
 
     // The pad and the bass on each bar; a soft bell now and then so an idle city is not a drone.
@@ -116,10 +116,10 @@ public sealed class MusicScore
         {
             var half = _cadenceBar == 0;
             Pad(degree, half ? StepsPerBar / 2 : StepsPerBar);
-            Play(MusicLayers.Base, Timbre.Soft, MusicKey.Near(degree, 41), 0.11f, 0.04f, 1.8f, 0.35f, Bar * (half ? 0.45f : 0.95f), 0.9f, 0f, 0f);
+            Play(MusicLayers.Base, Timbre.Soft, MusicKey.Near(degree, 41), 0.085f, 0.04f, 1.8f, 0.35f, Bar * (half ? 0.45f : 0.95f), 0.9f, 0f, 0f);
         }
         else if (_step == 4 && _cadenceBar < 0 && _random.Chance(0.35f))
-            Play(MusicLayers.Base, Timbre.Soft, MusicKey.Near(degree + 4, 45), 0.06f, 0.04f, 1f, 0.3f, Bar * 0.45f, 0.7f, 0f, 0f);
+            Play(MusicLayers.Base, Timbre.Soft, MusicKey.Near(degree + 4, 45), 0.05f, 0.04f, 1f, 0.3f, Bar * 0.45f, 0.7f, 0f, 0f);
         else if (_step == 6 && _random.Chance(0.3f))
             Play(MusicLayers.Base, Timbre.Bell, MusicKey.Near(degree + 2 * _random.Below(3), 79), 0.028f, 0.01f, 1.1f, 0f, 1.6f, 0.6f, _random.Unit() - 0.5f, 0.45f);
     }
@@ -131,7 +131,7 @@ public sealed class MusicScore
         for (var k = 0; k < tones; k++)
         {
             var step = MusicKey.Near(degree + 2 * k, 62 + 3 * k);
-            Play(MusicLayers.Base, Timbre.Soft, step, 0.04f, 0.9f, 3f, 0.6f, length, 1.8f, -0.35f + 0.25f * k, 0.15f, 0.03f * k);
+            Play(MusicLayers.Base, Timbre.Soft, step, 0.034f, 0.9f, 3f, 0.6f, length, 1.8f, -0.35f + 0.25f * k, 0.15f, 0.03f * k);
         }
     }
 
@@ -145,7 +145,7 @@ public sealed class MusicScore
             case 0:
                 var k = Arpeggios[_arpeggio][_step];
                 if (_step == 7 && _random.Chance(0.3f)) break;
-                Play(layer, Timbre.Triangle, root + 2 * k, 0.07f, 0.008f, 0.45f, 0f, 0.5f, 0.15f, -0.35f, 0.25f, Loose());
+                Play(layer, Timbre.Triangle, root + 2 * k, 0.085f, 0.008f, 0.45f, 0f, 0.5f, 0.15f, -0.35f, 0.25f, Loose());
                 break;
             case 1:
                 Melody(layer, degree);
@@ -154,7 +154,7 @@ public sealed class MusicScore
                 if (_step is 0 or 3 or 6)
                 {
                     var tone = _step == 3 ? degree + 4 : _step == 6 ? degree + 7 : degree;
-                    Play(layer, Timbre.Soft, MusicKey.Near(degree, 48) + (tone - degree), 0.09f, 0.01f, 0.35f, 0f, 0.35f, 0.1f, 0.1f, 0f);
+                    Play(layer, Timbre.Soft, MusicKey.Near(degree, 48) + (tone - degree), 0.1f, 0.01f, 0.35f, 0f, 0.35f, 0.1f, 0.1f, 0f);
                 }
                 break;
             case 3:
@@ -191,7 +191,7 @@ public sealed class MusicScore
             while (MusicKey.Midi(_melody) > 81) _melody -= 2;
             while (MusicKey.Midi(_melody) < 65) _melody += 2;
             var length = _eighth * rhythm[i + 1];
-            Play(layer, Timbre.Bell, _melody, 0.075f, 0.01f, 0.9f, 0.25f, length, 0.45f, 0.25f, 0.35f, Loose());
+            Play(layer, Timbre.Bell, _melody, 0.085f, 0.01f, 0.9f, 0.25f, length, 0.45f, 0.25f, 0.35f, Loose());
         }
     }
 
