@@ -43,9 +43,10 @@ public sealed class MusicMixerTests
         for (var i = 0; i < early; i++) drift = MathF.Max(drift, MathF.Abs(a[i] - b[i]));
         var level = Peak(a, 0, early);
         Assert.True(drift <= 0.1f * level + 0.0005f, $"{from} to {to}: within 5 ms the music moved by {drift:F4} of {level:F4}, a jump rather than a fade");
-        var stepA = MaxStep(settle[^2..].Concat(a).ToArray());
+        // The music's own steps: the unchanged music's, or the new cues' played steadily from the start.
+        var own = MathF.Max(MaxStep(settle[^2..].Concat(a).ToArray()), MaxStep(Render(new MusicMixer(5), Cues(to), 7 * Rate)));
         var stepB = MaxStep(settle[^2..].Concat(b).ToArray());
-        Assert.True(stepB <= stepA + 0.012f, $"{from} to {to}: the largest step grew from {stepA:F4} to {stepB:F4}");
+        Assert.True(stepB <= own + 0.012f, $"{from} to {to}: a step of {stepB:F4} where the music's own reach {own:F4}");
     }
 
     // A lift or a cadence only adds notes (and the cadence its chords): where the cued music first parts from the
