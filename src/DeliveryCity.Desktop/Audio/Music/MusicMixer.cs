@@ -48,10 +48,6 @@ public sealed class MusicMixer : IMusicOutput
         _layers[MusicLayers.Cadence] = new GainRamp(0f, 0f, SampleRate, 1f);
     }
 
-    public int SoundingNotes => _notes.Count;
-
-    public int Degree => _score.Degree;
-
     public void Apply(MusicCues cues)
     {
         _baseTarget = cues.BaseLevel;

@@ -51,11 +51,7 @@ public sealed class MusicScore
 
     public int StepSamples { get; }
 
-    public int Degree => _chords.Degree;
-
     public bool CadencePending { get; set; }
-
-    public bool Cadencing => _cadenceBar >= 0;
 
     private float Bar => _eighth * StepsPerBar;
 
