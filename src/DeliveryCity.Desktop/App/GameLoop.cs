@@ -2,9 +2,11 @@ using System.Diagnostics;
 using DeliveryCity.App;
 using DeliveryCity.Autoplay;
 using DeliveryCity.Desktop.Audio;
+using DeliveryCity.Desktop.Audio.Music;
 using DeliveryCity.Desktop.Hud;
 using DeliveryCity.Hud;
 using DeliveryCity.Desktop.Input;
+using DeliveryCity.Music;
 using DeliveryCity.Desktop.Title;
 using DeliveryCity.Platform.Audio;
 using DeliveryCity.Platform.Core;
@@ -80,6 +82,9 @@ public static class GameLoop
     private static int Play(GameApp app, GameAppOptions cityOptions, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock, TextWriter errors)
     {
         using var audio = new RaylibAudioDevice(new SoundBank(errors.WriteLine));
+        // The music lives as long as the device and plays on across the title's game and the player's.
+        var music = new MusicMixer((uint)Environment.TickCount);
+        using var stream = MusicStream.Play(music, errors.WriteLine);
         var stored = StoredWindow.Read(app.Settings);
         var (width, height) = stored.SizeFor(options);
         // Window MSAA is chosen as the window opens: "auto" asks the renderer first, through a hidden window.
@@ -97,7 +102,7 @@ public static class GameLoop
             {
                 AudioModule.Of(current.Engine).Device = audio;
                 var mute = MuteKey.Install(current.Engine);
-                var (code, next) = Frames(current, cityOptions, options, player, input, clock, errors, window, place, mute, audio, msaa);
+                var (code, next) = Frames(current, cityOptions, options, player, input, clock, errors, window, place, mute, audio, music, msaa);
                 if (next is null) return code;
                 // The title's game ends here: the chosen city or the saved game is the player's, in a game of its own.
                 current.Engine.Log.Flush();
@@ -133,7 +138,7 @@ public static class GameLoop
     // next game (returned to be made and played).
     private static (int Code, Func<GameApp?>? Next) Frames(
         GameApp app, GameAppOptions cityOptions, PlayOptions options, RaylibInputSource player, AutoplayInput input, Stopwatch clock,
-        TextWriter errors, GameWindow window, WindowPlace place, MuteKey mute, IAudioDevice audio, bool msaaWindow)
+        TextWriter errors, GameWindow window, WindowPlace place, MuteKey mute, IAudioDevice audio, IMusicOutput music, bool msaaWindow)
     {
         var log = new Action<string>(errors.WriteLine);
         var faults = new PlayFaults(app);
@@ -142,6 +147,8 @@ public static class GameLoop
         var live = new LiveSettings(PlayerSettings.Of(app.Engine)!, window, place, view, audio, msaaWindow);
         live.Start(options);
         SettingsEffects.Install(app.Engine);
+        // After the live settings, so a change of mute reaches the device before the music reads it.
+        MusicDirector.Install(app.Engine, music);
         if (options.Verbose) log($"Delivery City: GL renderer '{live.Renderer}', {AntiAliasingOption.Describe(live.AntiAliasing)}");
         using var held = new HeldFrame();
         var pause = new PauseState(player.SwallowPress);
