@@ -14,7 +14,7 @@ public static class HudTemplate
     private static readonly Type[] Built =
     [
         typeof(UI), typeof(MenuUIScreen), typeof(GameUIScreen), typeof(WinUIScreen), typeof(SettingsUIScreen), typeof(Canvas), typeof(RectTransform),
-        typeof(HudGroup), typeof(Image), typeof(Button), typeof(Text), typeof(Slider), typeof(Animator), typeof(HudMotion), typeof(KeyboardShortcuts),
+        typeof(HudGroup), typeof(Image), typeof(Button), typeof(Text), typeof(Slider), typeof(BarChart), typeof(Animator), typeof(HudMotion), typeof(KeyboardShortcuts),
     ];
 
     public static Template Create() => new(Name, Build, type => Array.Exists(Built, type.IsAssignableFrom));

@@ -4,6 +4,7 @@ using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Platform.Tweens;
+using DeliveryCity.Records;
 
 namespace DeliveryCity.Hud;
 
@@ -47,6 +48,9 @@ public sealed class WinScreenSystem : IInitSystem, IRunSystem
             var win = _ui.winUIScreen;
             win.SceneObject.SetActive(true);
             win.ContinueButton.Interactable = true;
+            var report = _runtimeData.Report;
+            report.EndPeriod(_runtimeData.roundEarnedMoney, _runtimeData.roundLossMoney);
+            ReportCard.Fill(win, report, CityBest());
             StartCountUp(_runtimeData.roundEarnedMoney, _runtimeData.roundLossMoney);
             _showWinScreenFilter.GetEntity(i).Destroy();
         }
@@ -82,6 +86,9 @@ public sealed class WinScreenSystem : IInitSystem, IRunSystem
             .Append(tweens.To(_lossNow, _setLoss, lost, 1f))
             .Handle;
     }
+
+    // The city's best period in the player's records, where they are kept; this period is not in them yet.
+    private float? CityBest() => RecordsKeeper.Of(_engine)?.Book.Find(_engine.ActiveScene.Name)?.BestPeriod;
 
     private void ShowPanel() => _ui.winUIScreen.WinPanelAnimator.SetTrigger("Show");
 

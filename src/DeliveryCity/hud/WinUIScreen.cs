@@ -12,6 +12,15 @@ public sealed class WinUIScreen : UIScreen
     public Button ContinueButton = null!;
     public Text ProfitValueText = null!;
     public Text LossValueText = null!;
+    public Text PeriodText = null!;
+    public Text TripsValueText = null!;
+    public Text GoodsValueText = null!;
+    public Text BestTripValueText = null!;
+    public Text BestTripDetailText = null!;
+    public Text ChartNoteText = null!;
+    public BarChart HistoryChart = null!;
+    public ReportRows ShopRows = null!;
+    public ReportRows ObstacleRows = null!;
 
     public void OnContinueButtonClick()
     {
