@@ -32,7 +32,7 @@ internal static class WinScreenLayout
 
         var card = hud.Card(CardName, panel, HudPlace.At(HudPlace.Center, 0f, 0f, CardSize.X, CardSize.Y), HudPalette.PanelSolid, 32f);
         hud.Label("Title", card, TopLeft(Left, -18f, 300f, 48f), "Report", 40f, HudPalette.Slate, TextAlignment.MiddleLeft, bold: true);
-        screen.PeriodText = hud.Label("Subtitle", card, TopLeft(Left, -64f, 300f, 26f), "This period", 20f, HudPalette.SlateSoft, TextAlignment.MiddleLeft);
+        screen.PeriodText = hud.Label("Subtitle", card, TopLeft(Left, -68f, 300f, 26f), "This period", 20f, HudPalette.SlateSoft, TextAlignment.MiddleLeft);
         screen.ProfitValueText = Row(hud, card, "EarnedRow", -100f, "Earned", HudPalette.Profit, "ProfitValueText");
         screen.LossValueText = Row(hud, card, "LostRow", -170f, "Lost", HudPalette.Loss, "LossValueText");
         screen.TripsValueText = Tile(hud, card, "TripsTile", 0, "Trucks sent", "TripsValueText");
