@@ -101,12 +101,8 @@ public sealed class BarChart : Behaviour
         var power = MathF.Pow(10f, MathF.Floor(MathF.Log10(value)));
         // Log10 of an exact power can come out a hair low.
         if (power * 10f <= value) power *= 10f;
-        foreach (var step in (ReadOnlySpan<float>)[5f, 2f, 1f])
-        {
-            if (power * step <= value) return power * step;
-        }
-
-        return power;
+        if (power * 5f <= value) return power * 5f;
+        return power * 2f <= value ? power * 2f : power;
     }
 
     private int Check(int column) => (uint)column < (uint)Count ? column : throw new ArgumentOutOfRangeException(nameof(column));

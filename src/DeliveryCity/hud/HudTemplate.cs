@@ -36,6 +36,9 @@ public static class HudTemplate
         ui.winUIScreen = WinScreenLayout.Build(hud, root);
         ui.settingsUIScreen = SettingsScreenLayout.Build(hud, root);
         root.AddBehaviour<KeyboardShortcuts>();
+        var widgets = new List<RectTransform>();
+        root.GetBehavioursInChildren(widgets, includeInactive: true);
+        HudModule.Of(engine).Reserve(widgets.Count);
         return root;
     }
 }

@@ -32,13 +32,13 @@ internal static class WinScreenLayout
 
         var card = hud.Card(CardName, panel, HudPlace.At(HudPlace.Center, 0f, 0f, CardSize.X, CardSize.Y), HudPalette.PanelSolid, 32f);
         hud.Label("Title", card, TopLeft(Left, -18f, 300f, 48f), "Report", 40f, HudPalette.Slate, TextAlignment.MiddleLeft, bold: true);
-        screen.PeriodText = hud.Label("Subtitle", card, TopLeft(Left, -68f, 300f, 26f), "This period", 20f, HudPalette.SlateSoft, TextAlignment.MiddleLeft);
+        hud.Label("Subtitle", card, TopLeft(Left, -68f, 300f, 26f), "This period", 20f, HudPalette.SlateSoft, TextAlignment.MiddleLeft);
         screen.ProfitValueText = Row(hud, card, "EarnedRow", -100f, "Earned", HudPalette.Profit, "ProfitValueText");
         screen.LossValueText = Row(hud, card, "LostRow", -170f, "Lost", HudPalette.Loss, "LossValueText");
         screen.TripsValueText = Tile(hud, card, "TripsTile", 0, "Trucks sent", "TripsValueText");
         screen.GoodsValueText = Tile(hud, card, "GoodsTile", 1, "Goods delivered", "GoodsValueText");
         screen.BestTripValueText = Tile(hud, card, "BestTripTile", 2, "Best trip", "BestTripValueText");
-        screen.BestTripDetailText = hud.Label("BestTripDetailText", card, TopLeft(Left, -330f, ColumnWidth - 16f, 26f), "", 17f, HudPalette.SlateSoft, TextAlignment.MiddleRight);
+        BestTripRow(hud, card, screen);
         screen.ContinueButton = hud.Button("ContinueButton", card, HudPlace.At(HudPlace.BottomLeft, Left + ((ColumnWidth - 16f - 300f) * 0.5f), 26f, 300f, 76f), HudPalette.Teal, 24f, "Continue", 32f, HudPalette.White);
 
         hud.Label("ChartTitle", card, TopLeft(Right, -20f, 200f, 28f), "Last periods", 20f, HudPalette.Slate, TextAlignment.MiddleLeft, bold: true);
@@ -46,7 +46,7 @@ internal static class WinScreenLayout
         Legend(hud, card, "LostKey", Right + 336f, "Lost", HudPalette.Loss);
         var chartBack = hud.Panel("ChartBack", card, TopLeft(Right, -54f, ColumnWidth, 206f), HudPalette.Row, 14f, catchesPointer: false).SceneObject;
         screen.HistoryChart = Chart(hud, chartBack);
-        screen.ChartNoteText = hud.Label("ChartNoteText", card, TopLeft(Right, -262f, ColumnWidth, 24f), "", 16f, HudPalette.SlateSoft, TextAlignment.MiddleRight);
+        CityBestRow(hud, card, screen);
         screen.ShopRows = List(hud, card, "ShopList", Right, "Earned at", "No deliveries", HudPalette.Profit);
         screen.ObstacleRows = List(hud, card, "ObstacleList", Right + ColumnWidth - ListWidth, "Lost at", "Nothing lost", HudPalette.Loss);
 
@@ -74,6 +74,27 @@ internal static class WinScreenLayout
         var tile = hud.Panel(name, card, TopLeft(x, -244f, width, 78f), HudPalette.Row, 14f, catchesPointer: false).SceneObject;
         hud.Label("Caption", tile, HudPlace.At(HudPlace.TopCenter, 0f, -6f, width - 12f, 24f), caption, 16f, HudPalette.SlateSoft);
         return hud.Label(valueName, tile, HudPlace.At(HudPlace.BottomCenter, 0f, 6f, width - 12f, 42f), "0", 30f, HudPalette.Slate, bold: true);
+    }
+
+    // "[x3] 70 goods on the best trip": its route's multiplier as the truck's badge shows it, and the goods it handed over.
+    private static void BestTripRow(HudBuilder hud, SceneObject card, WinUIScreen screen)
+    {
+        var row = hud.Node(nameof(WinUIScreen.BestTripRow), card, TopLeft(Left, -332f, ColumnWidth - 16f, 28f));
+        var badge = hud.Panel("Badge", row, HudPlace.At(HudPlace.MiddleLeft, 148f, 0f, 44f, 26f), HudPalette.Orange, 13f, catchesPointer: false).SceneObject;
+        screen.BestTripBonusText = hud.Label(nameof(WinUIScreen.BestTripBonusText), badge, HudPlace.Fill(), "x1", 16f, HudPalette.White, bold: true);
+        screen.BestTripGoodsText = hud.Label(nameof(WinUIScreen.BestTripGoodsText), row, HudPlace.At(HudPlace.MiddleLeft, 198f, 0f, 44f, 28f), "0", 17f, HudPalette.Slate, TextAlignment.MiddleRight, bold: true);
+        hud.Label("Caption", row, HudPlace.At(HudPlace.MiddleLeft, 248f, 0f, 172f, 28f), "goods on the best trip", 16f, HudPalette.SlateSoft, TextAlignment.MiddleLeft);
+        screen.BestTripRow = row;
+    }
+
+    // "City best 2100" under the chart, and "earlier" when that period is older than the ten shown.
+    private static void CityBestRow(HudBuilder hud, SceneObject card, WinUIScreen screen)
+    {
+        var row = hud.Node(nameof(WinUIScreen.CityBestRow), card, TopLeft(Right, -262f, ColumnWidth, 24f));
+        screen.CityBestEarlier = hud.Label(nameof(WinUIScreen.CityBestEarlier), row, HudPlace.At(HudPlace.MiddleRight, -176f, 0f, 160f, 24f), "set earlier", 15f, HudPalette.SlateSoft, TextAlignment.MiddleRight).SceneObject;
+        hud.Label("Caption", row, HudPlace.At(HudPlace.MiddleRight, -76f, 0f, 96f, 24f), "City best", 16f, HudPalette.SlateSoft, TextAlignment.MiddleRight);
+        screen.CityBestText = hud.Label(nameof(WinUIScreen.CityBestText), row, HudPlace.At(HudPlace.MiddleRight, 0f, 0f, 70f, 24f), "0", 16f, HudPalette.Gold, TextAlignment.MiddleRight, bold: true);
+        screen.CityBestRow = row;
     }
 
     private static void Legend(HudBuilder hud, SceneObject card, string name, float x, string caption, HudColor color)

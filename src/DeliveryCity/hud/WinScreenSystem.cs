@@ -1,5 +1,7 @@
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
+using DeliveryCity.Hazards;
+using DeliveryCity.Orders;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
@@ -37,8 +39,19 @@ public sealed class WinScreenSystem : IInitSystem, IRunSystem
         _setLoss = SetLoss;
     }
 
-    // A period's figures stay within the kept number texts; making them now spares the count-up's frames.
-    public void Init() => NumberLabels.Prepare(NumberLabels.Cached - 1);
+    // A period's figures stay within the kept number texts, and the report lists the level's own shops and obstacle
+    // places; making their texts now spares the frames of the count-up and of the report coming up.
+    public void Init()
+    {
+        NumberLabels.Prepare(NumberLabels.Cached - 1);
+        if (_ui?.winUIScreen is not { } win) return;
+        var shops = new List<ProductReceiverView>();
+        _engine.FindBehaviours(shops, includeInactive: true);
+        foreach (var shop in shops) win.ShopRows.Prepare(shop.SceneObject.Name);
+        var places = new List<ObstacleView>();
+        _engine.FindBehaviours(places, includeInactive: true);
+        foreach (var place in places) win.ObstacleRows.Prepare(place.SceneObject.Name);
+    }
 
     public void Run()
     {

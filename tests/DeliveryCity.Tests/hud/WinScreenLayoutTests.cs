@@ -67,6 +67,7 @@ public sealed class WinScreenLayoutTests
         Assert.False(shops.Empty.SceneObject.ActiveSelf);
         Assert.Equal(2, hud.Win.ObstacleRows.Rows.Count(r => r.ActiveSelf));
         Assert.Equal("Obstacle 12", hud.Win.ObstacleRows.Names[0].Value);
+        Assert.Equal(("1", "x5", "280", "2800"), (hud.Win.TripsValueText.Value, hud.Win.BestTripBonusText.Value, hud.Win.BestTripGoodsText.Value, hud.Win.BestTripValueText.Value));
 
         report.NewPeriod();
         report.EndPeriod(0f, 0f);
@@ -74,6 +75,7 @@ public sealed class WinScreenLayoutTests
         Assert.DoesNotContain(hud.Win.ObstacleRows.Rows, r => r.ActiveSelf);
         Assert.True(hud.Win.ObstacleRows.Empty.SceneObject.ActiveSelf);
         Assert.Equal(("0", "0", "-"), (hud.Win.TripsValueText.Value, hud.Win.GoodsValueText.Value, hud.Win.BestTripValueText.Value));
+        Assert.False(hud.Win.BestTripRow.ActiveSelf);
     }
 
     [Theory]
@@ -95,8 +97,8 @@ public sealed class WinScreenLayoutTests
         Assert.Equal(nets[2..].Select(n => n + 50f), Enumerable.Range(0, chart.Count).Select(chart.Rising));
         Assert.Equal(["3", "4", "5", "6", "7", "8", "9", "10", "11", "12"], Enumerable.Range(0, chart.Count).Select(chart.Caption));
         Assert.Equal(marked, chart.Marked);
-        Assert.Equal("Period 12", hud.Win.PeriodText.Value);
-        Assert.Contains(marked >= 0 ? "1000 in period 9" : "5000", hud.Win.ChartNoteText.Value, StringComparison.Ordinal);
+        Assert.Equal(marked >= 0 ? "1000" : "5000", hud.Win.CityBestText.Value);
+        Assert.Equal(marked < 0, hud.Win.CityBestEarlier.ActiveSelf);
     }
 
     // Seven shops paid, two places knocked goods off, long figures everywhere.

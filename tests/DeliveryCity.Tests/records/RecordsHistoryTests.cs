@@ -37,7 +37,8 @@ public sealed class RecordsHistoryTests
         Assert.Equal(15f, book.Find("city2")!.MoneyEarned);
         // The card marks no period of this game: the city's best is older and higher.
         Assert.Equal(JsonValueKind.Null, report.GetProperty("winScreen").GetProperty("best").ValueKind);
-        Assert.StartsWith("City best: 900", report.GetProperty("texts").GetProperty("ChartNoteText").GetString(), StringComparison.Ordinal);
+        Assert.Equal("900", report.GetProperty("texts").GetProperty("CityBestText").GetString());
+        Assert.True(report.GetProperty("hud").GetProperty("CityBestEarlier").GetBoolean());
     }
 
     public static TheoryData<string, float[]?> Histories() => new()
