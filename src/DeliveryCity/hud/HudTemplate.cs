@@ -36,9 +36,13 @@ public static class HudTemplate
         ui.winUIScreen = WinScreenLayout.Build(hud, root);
         ui.settingsUIScreen = SettingsScreenLayout.Build(hud, root);
         root.AddBehaviour<KeyboardShortcuts>();
-        var widgets = new List<RectTransform>();
-        root.GetBehavioursInChildren(widgets, includeInactive: true);
-        HudModule.Of(engine).Reserve(widgets.Count);
+        // Only where a dispatcher gathers the pointer's targets; a HUD without one must not make one.
+        if (HudModule.IsEventDispatcherPresent(engine))
+        {
+            var widgets = new List<RectTransform>();
+            root.GetBehavioursInChildren(widgets, includeInactive: true);
+            HudModule.Of(engine).Reserve(widgets.Count);
+        }
         return root;
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace DeliveryCity.Report;
 
 // One report period's result as the report showed it: what came in and what was knocked off.
@@ -7,7 +9,9 @@ public sealed class PeriodFigures
 
     public float Lost { get; set; }
 
+    [JsonIgnore]
     public float Net => Earned - Lost;
 
+    [JsonIgnore]
     public bool IsValid => float.IsFinite(Earned) && float.IsFinite(Lost) && Earned >= 0f && Lost >= 0f;
 }

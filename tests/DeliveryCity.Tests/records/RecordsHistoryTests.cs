@@ -58,7 +58,13 @@ public sealed class RecordsHistoryTests
         var read = book.Find("city3")!.History?.SelectMany(p => new[] { p.Earned, p.Lost }).ToArray();
         Assert.Equal(figures, read);
 
-        // And it survives being written again.
+        // And it survives being written again, each period as its two figures and nothing else.
+        using (var written = JsonDocument.Parse(book.ToJson()))
+        {
+            if (written.RootElement.GetProperty("cities").GetProperty("city3").TryGetProperty("history", out var periods))
+                Assert.All(periods.EnumerateArray(), p => Assert.Equal(["earned", "lost"], p.EnumerateObject().Select(f => f.Name)));
+        }
+
         var again = RecordsBook.FromJson(book.ToJson()).Find("city3")!.History?.SelectMany(p => new[] { p.Earned, p.Lost }).ToArray();
         Assert.Equal(figures, again);
     }
