@@ -9,6 +9,9 @@ namespace DeliveryCity.Hud;
 // a kept number or a fixed caption, so a report allocates nothing once the game has played one.
 internal static class ReportCard
 {
+    public const string CityBest = "City best";
+    public const string CityBestEarlier = "City best, set earlier";
+
     public static void Fill(WinUIScreen win, PeriodReport report, float? recordBest)
     {
         win.TripsValueText.Value = NumberLabels.Of(report.Trips);
@@ -41,6 +44,6 @@ internal static class ReportCard
         var cityBest = recordBest is { } record && record > shown ? record : shown;
         chart.Marked = shown >= cityBest - 0.5f ? best : -1;
         win.CityBestText.Value = NumberLabels.Rounded(cityBest);
-        win.CityBestEarlier.SetActive(chart.Marked < 0);
+        win.CityBestCaption.Value = chart.Marked < 0 ? CityBestEarlier : CityBest;
     }
 }

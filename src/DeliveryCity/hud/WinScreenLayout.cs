@@ -80,20 +80,19 @@ internal static class WinScreenLayout
     private static void BestTripRow(HudBuilder hud, SceneObject card, WinUIScreen screen)
     {
         var row = hud.Node(nameof(WinUIScreen.BestTripRow), card, TopLeft(Left, -332f, ColumnWidth - 16f, 28f));
-        var badge = hud.Panel("Badge", row, HudPlace.At(HudPlace.MiddleLeft, 148f, 0f, 44f, 26f), HudPalette.Orange, 13f, catchesPointer: false).SceneObject;
+        var badge = hud.Panel("Badge", row, HudPlace.At(HudPlace.MiddleLeft, 158f, 0f, 44f, 26f), HudPalette.Orange, 13f, catchesPointer: false).SceneObject;
         screen.BestTripBonusText = hud.Label(nameof(WinUIScreen.BestTripBonusText), badge, HudPlace.Fill(), "x1", 16f, HudPalette.White, bold: true);
-        screen.BestTripGoodsText = hud.Label(nameof(WinUIScreen.BestTripGoodsText), row, HudPlace.At(HudPlace.MiddleLeft, 198f, 0f, 44f, 28f), "0", 17f, HudPalette.Slate, TextAlignment.MiddleRight, bold: true);
+        screen.BestTripGoodsText = hud.Label(nameof(WinUIScreen.BestTripGoodsText), row, HudPlace.At(HudPlace.MiddleLeft, 206f, 0f, 36f, 28f), "0", 17f, HudPalette.Slate, TextAlignment.MiddleRight, bold: true);
         hud.Label("Caption", row, HudPlace.At(HudPlace.MiddleLeft, 248f, 0f, 172f, 28f), "goods on the best trip", 16f, HudPalette.SlateSoft, TextAlignment.MiddleLeft);
         screen.BestTripRow = row;
     }
 
-    // "City best 2100" under the chart, and "earlier" when that period is older than the ten shown.
+    // "City best 2100" under the chart; "City best, set earlier" when that period is older than the ten shown.
     private static void CityBestRow(HudBuilder hud, SceneObject card, WinUIScreen screen)
     {
         var row = hud.Node(nameof(WinUIScreen.CityBestRow), card, TopLeft(Right, -262f, ColumnWidth, 24f));
-        screen.CityBestEarlier = hud.Label(nameof(WinUIScreen.CityBestEarlier), row, HudPlace.At(HudPlace.MiddleRight, -176f, 0f, 160f, 24f), "set earlier", 15f, HudPalette.SlateSoft, TextAlignment.MiddleRight).SceneObject;
-        hud.Label("Caption", row, HudPlace.At(HudPlace.MiddleRight, -76f, 0f, 96f, 24f), "City best", 16f, HudPalette.SlateSoft, TextAlignment.MiddleRight);
-        screen.CityBestText = hud.Label(nameof(WinUIScreen.CityBestText), row, HudPlace.At(HudPlace.MiddleRight, 0f, 0f, 70f, 24f), "0", 16f, HudPalette.Gold, TextAlignment.MiddleRight, bold: true);
+        screen.CityBestCaption = hud.Label(nameof(WinUIScreen.CityBestCaption), row, HudPlace.At(HudPlace.MiddleRight, -62f, 0f, 300f, 24f), ReportCard.CityBest, 16f, HudPalette.SlateSoft, TextAlignment.MiddleRight);
+        screen.CityBestText = hud.Label(nameof(WinUIScreen.CityBestText), row, HudPlace.At(HudPlace.MiddleRight, 0f, 0f, 56f, 24f), "0", 16f, HudPalette.Gold, TextAlignment.MiddleRight, bold: true);
         screen.CityBestRow = row;
     }
 

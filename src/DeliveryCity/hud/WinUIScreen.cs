@@ -21,7 +21,7 @@ public sealed class WinUIScreen : UIScreen
     public Text BestTripGoodsText = null!;
     public SceneObject CityBestRow = null!;
     public Text CityBestText = null!;
-    public SceneObject CityBestEarlier = null!;
+    public Text CityBestCaption = null!;
     public BarChart HistoryChart = null!;
     public ReportRows ShopRows = null!;
     public ReportRows ObstacleRows = null!;

@@ -98,7 +98,7 @@ public sealed class WinScreenLayoutTests
         Assert.Equal(["3", "4", "5", "6", "7", "8", "9", "10", "11", "12"], Enumerable.Range(0, chart.Count).Select(chart.Caption));
         Assert.Equal(marked, chart.Marked);
         Assert.Equal(marked >= 0 ? "1000" : "5000", hud.Win.CityBestText.Value);
-        Assert.Equal(marked < 0, hud.Win.CityBestEarlier.ActiveSelf);
+        Assert.Equal(marked < 0 ? "City best, set earlier" : "City best", hud.Win.CityBestCaption.Value);
     }
 
     // Seven shops paid, two places knocked goods off, long figures everywhere.

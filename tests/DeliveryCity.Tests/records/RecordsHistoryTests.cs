@@ -38,7 +38,7 @@ public sealed class RecordsHistoryTests
         // The card marks no period of this game: the city's best is older and higher.
         Assert.Equal(JsonValueKind.Null, report.GetProperty("winScreen").GetProperty("best").ValueKind);
         Assert.Equal("900", report.GetProperty("texts").GetProperty("CityBestText").GetString());
-        Assert.True(report.GetProperty("hud").GetProperty("CityBestEarlier").GetBoolean());
+        Assert.Equal("City best, set earlier", report.GetProperty("texts").GetProperty("CityBestCaption").GetString());
     }
 
     public static TheoryData<string, float[]?> Histories() => new()
