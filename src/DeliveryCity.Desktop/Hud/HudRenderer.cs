@@ -22,10 +22,15 @@ public sealed class HudRenderer
     private static readonly Color SliderFill = new(255, 140, 66, 255);
 
     private readonly HudTextPainter _text;
+    private readonly ChartPainter _charts;
     private readonly List<Canvas> _canvases = [];
     private readonly List<RectTransform> _order = [];
 
-    public HudRenderer(FontCache fonts) => _text = new HudTextPainter(fonts);
+    public HudRenderer(FontCache fonts)
+    {
+        _text = new HudTextPainter(fonts);
+        _charts = new ChartPainter(_text);
+    }
 
     // Border markers in their colour-blind safe shapes.
     public bool ColourBlindMarkers { get; set; }
@@ -60,9 +65,11 @@ public sealed class HudRenderer
         var image = target.GetBehaviour<HudImage>();
         var label = target.GetBehaviour<HudText>();
         var slider = target.GetBehaviour<Slider>();
+        var chart = target.GetBehaviour<BarChart>();
         var drawsImage = image is { Enabled: true };
         var drawsLabel = label is { Enabled: true } && label.Value.Length > 0;
-        if (!drawsImage && !drawsLabel && slider is not { Enabled: true }) return;
+        var drawsChart = chart is { Enabled: true, Count: > 0 };
+        if (!drawsImage && !drawsLabel && !drawsChart && slider is not { Enabled: true }) return;
 
         var alpha = HudGroup.EffectiveAlpha(target);
         if (alpha <= 0.002f) return;
@@ -80,6 +87,7 @@ public sealed class HudRenderer
         var ownButton = target.GetBehaviour<Button>() is { Enabled: true };
         if (drawsImage) DrawImage(image!, target, box, pixels, ownButton ? alpha : alpha * fade);
         if (slider is { Enabled: true }) DrawSlider(slider, image, box, alpha * fade);
+        if (drawsChart) _charts.Draw(chart!, box, pixels, alpha * fade);
         if (drawsLabel) DrawLabel(label!, box, scale, animated, alpha * fade);
     }
 

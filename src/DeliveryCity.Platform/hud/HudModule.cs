@@ -122,6 +122,16 @@ public sealed class HudModule
             || target.GetBehaviour<Slider>() is { Enabled: true, Interactable: true })
         && HudGroup.BlocksRaycastsAt(target);
 
+    /// <summary>
+    /// Makes room for <paramref name="widgets"/> rectangles in the lists the pointer's targets are gathered into, so a
+    /// HUD built up front never grows them in play (the first frame that shows most of it would otherwise allocate).
+    /// </summary>
+    public void Reserve(int widgets)
+    {
+        _drawOrder.EnsureCapacity(widgets);
+        _targets.EnsureCapacity(widgets);
+    }
+
     private void OnHudEvents()
     {
         var state = InputProvider?.Invoke();

@@ -49,6 +49,9 @@ public sealed class Autoplayer
         _hands = new PlayerHands(engine, input ?? throw new ArgumentNullException(nameof(input)));
     }
 
+    /// <summary>Whether routes keep off roads with a shown obstacle; a careless player (for tests of losses) drives through.</summary>
+    public bool AvoidsObstacles { get; init; } = true;
+
     /// <summary>What the player did last, for a log or a badge.</summary>
     public string LastAction => _hands.LastAction;
 
@@ -258,7 +261,7 @@ public sealed class Autoplayer
 
     // The road into crossing i of the plan has a shown obstacle on it.
     private bool IsBlocked(CityMap map, IReadOnlyList<int> plan, int i) =>
-        i > 0 && map.Leg(plan[i - 1], plan[i]) is { } leg && HasShownObstacle(leg);
+        AvoidsObstacles && i > 0 && map.Leg(plan[i - 1], plan[i]) is { } leg && HasShownObstacle(leg);
 
     private static bool HasShownObstacle(MapLeg leg)
     {
@@ -298,7 +301,7 @@ public sealed class Autoplayer
             PayPerGood = tuning.profitMultiplier,
             Speed = tuning.carMoveSpeed,
             Wanted = _orders.Open,
-            IsBlocked = HasShownObstacle,
+            IsBlocked = AvoidsObstacles ? HasShownObstacle : static _ => false,
         });
 
     private static CarSlot? FirstFree(GarageView garage) =>

@@ -62,6 +62,7 @@ public static class GameContentTypes
         typeof(Text),
         typeof(Slider),
         typeof(Image),
+        typeof(BarChart),
         typeof(Animator),
     ];
 }

@@ -1,6 +1,7 @@
 using DeliveryCity.Delivery;
 using DeliveryCity.Platform.Drawing;
 using DeliveryCity.Platform.Scene;
+using DeliveryCity.Report;
 using DeliveryCity.Roads;
 
 namespace DeliveryCity.Core;
@@ -32,6 +33,9 @@ public sealed class RuntimeData
     public bool BuildPathState;
     public int NumOfCarsInGarage;
 
+    // What made the period's figures, and the last periods' results.
+    public readonly PeriodReport Report = new();
+
     // A garage whose object has gone no longer counts as selected.
     public bool IsBuildRoute() =>
         selectedGarage is { IsDestroyed: false, SceneObject.IsDestroyed: false } && route.Count >= 1;
@@ -46,5 +50,6 @@ public sealed class RuntimeData
     {
         roundEarnedMoney = 0f;
         roundLossMoney = 0f;
+        Report.NewPeriod();
     }
 }

@@ -151,7 +151,12 @@ public sealed class TransporterView : View
         var lost = carry - damage >= 1 ? damage : carry;
         var staticData = Engine.Services.Get<StaticData>();
         if (Engine.Services.Get<RuntimeData>() is { } runtime && staticData is not null)
-            runtime.roundLossMoney += staticData.profitMultiplier * lost;
+        {
+            var money = staticData.profitMultiplier * lost;
+            runtime.roundLossMoney += money;
+            if (lost != 0) runtime.Report.Lost(obstacle.SceneObject.Name, lost, money);
+        }
+
         UpdateProdCount(Math.Max(0, carry - damage));
         ObstacleParticle.Play();
         AnimateDamageText(damage);

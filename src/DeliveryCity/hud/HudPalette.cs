@@ -17,6 +17,7 @@ internal static class HudPalette
     public static readonly HudColor Track = HudColor.FromBytes(46, 58, 72, 90);
     public static readonly HudColor Profit = HudColor.FromBytes(40, 158, 98);
     public static readonly HudColor Loss = HudColor.FromBytes(222, 82, 70);
+    public static readonly HudColor Gold = HudColor.FromBytes(232, 168, 28);
     public static readonly HudColor Dim = HudColor.FromBytes(12, 18, 24, 128);
     public static readonly HudColor Locked = HudColor.FromBytes(30, 36, 44, 120);
     public static readonly HudColor White = HudColor.White;

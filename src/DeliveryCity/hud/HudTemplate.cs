@@ -14,7 +14,7 @@ public static class HudTemplate
     private static readonly Type[] Built =
     [
         typeof(UI), typeof(MenuUIScreen), typeof(GameUIScreen), typeof(WinUIScreen), typeof(SettingsUIScreen), typeof(Canvas), typeof(RectTransform),
-        typeof(HudGroup), typeof(Image), typeof(Button), typeof(Text), typeof(Slider), typeof(Animator), typeof(HudMotion), typeof(KeyboardShortcuts),
+        typeof(HudGroup), typeof(Image), typeof(Button), typeof(Text), typeof(Slider), typeof(BarChart), typeof(Animator), typeof(HudMotion), typeof(KeyboardShortcuts),
     ];
 
     public static Template Create() => new(Name, Build, type => Array.Exists(Built, type.IsAssignableFrom));
@@ -36,6 +36,13 @@ public static class HudTemplate
         ui.winUIScreen = WinScreenLayout.Build(hud, root);
         ui.settingsUIScreen = SettingsScreenLayout.Build(hud, root);
         root.AddBehaviour<KeyboardShortcuts>();
+        // Only where a dispatcher gathers the pointer's targets; a HUD without one must not make one.
+        if (HudModule.IsEventDispatcherPresent(engine))
+        {
+            var widgets = new List<RectTransform>();
+            root.GetBehavioursInChildren(widgets, includeInactive: true);
+            HudModule.Of(engine).Reserve(widgets.Count);
+        }
         return root;
     }
 }

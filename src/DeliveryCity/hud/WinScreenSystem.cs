@@ -1,9 +1,12 @@
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
+using DeliveryCity.Hazards;
+using DeliveryCity.Orders;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Platform.Tweens;
+using DeliveryCity.Records;
 
 namespace DeliveryCity.Hud;
 
@@ -36,8 +39,19 @@ public sealed class WinScreenSystem : IInitSystem, IRunSystem
         _setLoss = SetLoss;
     }
 
-    // A period's figures stay within the kept number texts; making them now spares the count-up's frames.
-    public void Init() => NumberLabels.Prepare(NumberLabels.Cached - 1);
+    // A period's figures stay within the kept number texts, and the report lists the level's own shops and obstacle
+    // places; making their texts now spares the frames of the count-up and of the report coming up.
+    public void Init()
+    {
+        NumberLabels.Prepare(NumberLabels.Cached - 1);
+        if (_ui?.winUIScreen is not { } win) return;
+        var shops = new List<ProductReceiverView>();
+        _engine.FindBehaviours(shops, includeInactive: true);
+        foreach (var shop in shops) win.ShopRows.Prepare(shop.SceneObject.Name);
+        var places = new List<ObstacleView>();
+        _engine.FindBehaviours(places, includeInactive: true);
+        foreach (var place in places) win.ObstacleRows.Prepare(place.SceneObject.Name);
+    }
 
     public void Run()
     {
@@ -47,6 +61,9 @@ public sealed class WinScreenSystem : IInitSystem, IRunSystem
             var win = _ui.winUIScreen;
             win.SceneObject.SetActive(true);
             win.ContinueButton.Interactable = true;
+            var report = _runtimeData.Report;
+            report.EndPeriod(_runtimeData.roundEarnedMoney, _runtimeData.roundLossMoney);
+            ReportCard.Fill(win, report, CityBest());
             StartCountUp(_runtimeData.roundEarnedMoney, _runtimeData.roundLossMoney);
             _showWinScreenFilter.GetEntity(i).Destroy();
         }
@@ -82,6 +99,9 @@ public sealed class WinScreenSystem : IInitSystem, IRunSystem
             .Append(tweens.To(_lossNow, _setLoss, lost, 1f))
             .Handle;
     }
+
+    // The city's best period in the player's records, where they are kept; this period is not in them yet.
+    private float? CityBest() => RecordsKeeper.Of(_engine)?.Book.Find(_engine.ActiveScene.Name)?.BestPeriod;
 
     private void ShowPanel() => _ui.winUIScreen.WinPanelAnimator.SetTrigger("Show");
 

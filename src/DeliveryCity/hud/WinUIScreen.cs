@@ -2,6 +2,7 @@ using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Hud;
+using DeliveryCity.Platform.Scene;
 
 namespace DeliveryCity.Hud;
 
@@ -12,6 +13,18 @@ public sealed class WinUIScreen : UIScreen
     public Button ContinueButton = null!;
     public Text ProfitValueText = null!;
     public Text LossValueText = null!;
+    public Text TripsValueText = null!;
+    public Text GoodsValueText = null!;
+    public Text BestTripValueText = null!;
+    public SceneObject BestTripRow = null!;
+    public Text BestTripBonusText = null!;
+    public Text BestTripGoodsText = null!;
+    public SceneObject CityBestRow = null!;
+    public Text CityBestText = null!;
+    public Text CityBestCaption = null!;
+    public BarChart HistoryChart = null!;
+    public ReportRows ShopRows = null!;
+    public ReportRows ObstacleRows = null!;
 
     public void OnContinueButtonClick()
     {

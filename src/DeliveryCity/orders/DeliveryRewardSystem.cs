@@ -1,6 +1,7 @@
 using System.Numerics;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
+using DeliveryCity.Delivery;
 using DeliveryCity.Hud;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Hud;
@@ -46,7 +47,7 @@ public sealed class DeliveryRewardSystem : IRunSystem
             if (diff >= 0f)
             {
                 _engine.Log.Log("quest done");
-                Pay(wanted * _static.profitMultiplier * truck.connectedShops);
+                Pay(shop, truck, wanted, wanted * _static.profitMultiplier * truck.connectedShops);
                 truck.UpdateProdCount((int)diff);
                 _ecsWorld.SendEvent<DestroyBorderMarkerEvent>().markersTarget = shop.SceneObject;
                 shop.ShowMarker(false);
@@ -55,7 +56,7 @@ public sealed class DeliveryRewardSystem : IRunSystem
             else
             {
                 _engine.Log.Log($"quest done partially | delivered = {truck.CarryProducts}");
-                Pay(_static.profitMultiplier * carry * truck.connectedShops);
+                Pay(shop, truck, carry, _static.profitMultiplier * carry * truck.connectedShops);
                 var rest = wanted - carry;
                 shopEntity.Get<WaitForDelivery>().count = rest;
                 shop.StoreOrderText.Text = NumberLabels.Of(rest);
@@ -66,7 +67,12 @@ public sealed class DeliveryRewardSystem : IRunSystem
         }
     }
 
-    private void Pay(float money) => _runtimeData.AddPlayerMoney(money);
+    // The report books the same money at the same moment, so its breakdown sums to the period's earnings.
+    private void Pay(ProductReceiverView shop, TransporterView truck, float goods, float money)
+    {
+        _runtimeData.AddPlayerMoney(money);
+        _runtimeData.Report.Earned(shop.SceneObject.Name, truck.SceneObject.Name, (int)MathF.Round(goods), money);
+    }
 
     // The burst goes by itself after its lifetime.
     private void Burst(Vector3 truckPosition)

@@ -1,3 +1,5 @@
+using DeliveryCity.Report;
+
 namespace DeliveryCity.Records;
 
 // What a player has done in one city over every sitting.
@@ -14,4 +16,7 @@ public sealed class CityRecord
 
     // The most crossings a route sent there has had.
     public int LongestRoute { get; set; }
+
+    // The last report periods there, oldest first; absent from files written before it was kept.
+    public List<PeriodFigures>? History { get; set; }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using DeliveryCity.Report;
 
 namespace DeliveryCity.Records;
 
@@ -55,6 +56,8 @@ public sealed class RecordsBook
         foreach (var (city, record) in stored.Cities ?? [])
         {
             if (record is null || !Valid(record)) throw new InvalidDataException($"holds a record of '{city}' with impossible figures");
+            // Only the last periods are kept; a longer list (edited by hand) keeps its newest.
+            if (record.History is { Count: > PeriodHistory.Length } history) history.RemoveRange(0, history.Count - PeriodHistory.Length);
             book._cities[city] = record;
         }
 
@@ -63,7 +66,8 @@ public sealed class RecordsBook
 
     private static bool Valid(CityRecord record) =>
         float.IsFinite(record.MoneyEarned) && record.MoneyEarned >= 0f && record.GoodsDelivered >= 0 && record.TrucksSent >= 0
-        && record.LongestRoute >= 0 && (record.BestPeriod is not { } best || float.IsFinite(best));
+        && record.LongestRoute >= 0 && (record.BestPeriod is not { } best || float.IsFinite(best))
+        && (record.History is not { } history || history.TrueForAll(p => p is { IsValid: true }));
 
     private sealed class Stored
     {

@@ -3,6 +3,7 @@ using DeliveryCity.Core.Components;
 using DeliveryCity.Delivery;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Scene;
+using DeliveryCity.Report;
 
 namespace DeliveryCity.Records;
 
@@ -101,6 +102,7 @@ public sealed class RecordsKeeper : Behaviour
     {
         var period = runtime.roundEarnedMoney - runtime.roundLossMoney;
         if (record.BestPeriod is not { } best || period > best) record.BestPeriod = period;
+        PeriodHistory.Add(record.History ??= [], new PeriodFigures { Earned = runtime.roundEarnedMoney, Lost = runtime.roundLossMoney });
         Save();
     }
 

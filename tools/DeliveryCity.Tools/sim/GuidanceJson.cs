@@ -1,4 +1,5 @@
 using System.Text.Json;
+using DeliveryCity.Core;
 using DeliveryCity.Hud;
 using DeliveryCity.Platform.Hud;
 
@@ -7,8 +8,8 @@ namespace DeliveryCity.Tools.Sim;
 /// <summary>What the player sees of the tip box and the report card while they animate.</summary>
 internal static class GuidanceJson
 {
-    /// <summary>The dump's "tipBox" (state and text) and "winScreen" (shown, and the figures as they count up).</summary>
-    public static void Write(Utf8JsonWriter json, UI? ui)
+    /// <summary>The dump's "tipBox" (state and text) and "winScreen" (shown, the figures as they count up, and what made them).</summary>
+    public static void Write(Utf8JsonWriter json, UI? ui, RuntimeData? runtime)
     {
         json.WriteStartObject("tipBox");
         if (ui?.gameUIScreen is { } game)
@@ -27,6 +28,8 @@ internal static class GuidanceJson
             json.WriteString("profit", win.ProfitValueText.Value);
             json.WriteString("loss", win.LossValueText.Value);
         }
+
+        if (runtime is not null) ReportJson.Write(json, runtime.Report, ui);
 
         json.WriteEndObject();
     }

@@ -149,7 +149,7 @@ public static class StateDump
 
         CameraJson.Write(json, app);
         HudJson.Write(json, ui);
-        GuidanceJson.Write(json, ui);
+        GuidanceJson.Write(json, ui, runtime);
         LabelJson.Write(json, app);
         if (runtime is not null) DeliveryLoop(json, app, runtime);
         Touches(json, touches ?? []);

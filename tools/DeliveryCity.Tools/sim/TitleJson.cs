@@ -41,6 +41,16 @@ public static class TitleJson
             json.WriteNumber("goodsDelivered", record.GoodsDelivered);
             json.WriteNumber("trucksSent", record.TrucksSent);
             json.WriteNumber("longestRoute", record.LongestRoute);
+            json.WriteStartArray("history");
+            foreach (var period in record.History ?? [])
+            {
+                json.WriteStartObject();
+                json.WriteNumber("earned", period.Earned);
+                json.WriteNumber("lost", period.Lost);
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
             json.WriteEndObject();
         }
 

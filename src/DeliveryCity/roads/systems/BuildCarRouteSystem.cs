@@ -206,6 +206,7 @@ public sealed class BuildCarRouteSystem : IRunSystem
         truck.Animator.SetTrigger("Ride");
         truck.IsBusy = true;
         truck.connectedShops = garage.connectedShops;
+        _runtime.Report.TripStarted(truck.SceneObject.Name, truck.connectedShops);
         freeSlots.Remove(slot);
         // A truck still backing into its place must not be pulled back there while it drives.
         TweenRunner.Of(_engine).KillAll(truck.SceneObject);

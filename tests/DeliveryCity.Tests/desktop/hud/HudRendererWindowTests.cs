@@ -105,10 +105,12 @@ public sealed class HudRendererWindowTests(WindowFixture window)
         Assert.True(Count(pixels, 250, 14, 400, 74, c => !Near(c, HudShots.Ground, 2)) > 5000);
     }
 
-    [WindowFact]
-    public void Drawing_a_warm_HUD_allocates_nothing()
+    [WindowTheory]
+    [InlineData(HudStates.Garage)]
+    [InlineData(HudStates.Report)]
+    public void Drawing_a_warm_HUD_allocates_nothing(string state)
     {
-        var hud = HudStates.Create(HudStates.Garage, 1280, 720);
+        var hud = HudStates.Create(state, 1280, 720);
         var allocated = window.Run(() =>
         {
             using var fonts = FontCache.FromContent(_ => { });

@@ -104,7 +104,7 @@ public class SimVerbTests
         Assert.Equal((width, height), (screen[0].GetInt32(), screen[1].GetInt32()));
         var widgets = description.GetProperty("widgets").EnumerateArray().ToDictionary(w => w.GetProperty("name").GetString()!);
         Assert.Equal(
-            ["MoneyChip", "TrucksChip", "TimerChip", "TimerSlider", "TipBoxAnimator", "GarageButtonsAnimator", "footer", "x2BonusText", "StorageAnimator", "ReportCard", "PauseCard"],
+            ["MoneyChip", "TrucksChip", "TimerChip", "TimerSlider", "TipBoxAnimator", "GarageButtonsAnimator", "footer", "x2BonusText", "StorageAnimator", "ReportCard", "HistoryChart", "PauseCard"],
             widgets.Keys);
         // The window's pause card, where the window would draw it at this size; a headless run never pauses.
         var pause = widgets["PauseCard"].GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
