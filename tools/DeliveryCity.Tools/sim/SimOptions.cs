@@ -1,4 +1,6 @@
 using System.Globalization;
+using DeliveryCity.Cities.Generate;
+using DeliveryCity.Cities.Play;
 
 namespace DeliveryCity.Tools.Sim;
 
@@ -41,6 +43,8 @@ public sealed record SimOptions
     {
         var options = new SimOptions();
         float? seconds = null;
+        int? generate = null;
+        CitySize? citySize = null;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -64,8 +68,18 @@ public sealed record SimOptions
                 "--resume" => options with { ResumeFile = Value() },
                 "--size" => Size(options, name, Value()),
                 "--seconds" => Seconds(options, name, Value(), ref seconds),
+                "--generate" => Generate(options, name, Value(), ref generate),
+                "--city-size" => CitySizeOf(options, name, Value(), ref citySize),
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
+        }
+
+        // A generated city is played by its name, which is all a save or the records need to know of it.
+        if (citySize is not null && generate is null) throw new ArgumentException("--city-size goes with --generate SEED");
+        if (generate is { } seed)
+        {
+            if (options.Level is not null) throw new ArgumentException("give --level or --generate, not both");
+            options = options with { Level = new GeneratedCity(seed, citySize ?? CitySize.Medium).Name };
         }
 
         if (seconds is { } s)
@@ -91,6 +105,22 @@ public sealed record SimOptions
     private static SimOptions Seconds(SimOptions options, string name, string value, ref float? seconds)
     {
         seconds = Positive(name, value);
+        return options;
+    }
+
+    private static SimOptions Generate(SimOptions options, string name, string value, ref int? seed)
+    {
+        seed = GeneratedCity.TryParseSeed(value, out var n)
+            ? n
+            : throw new ArgumentException($"{name} needs a seed of digits, 0 to {GeneratedCity.MaxSeed}, got '{value}'");
+        return options;
+    }
+
+    private static SimOptions CitySizeOf(SimOptions options, string name, string value, ref CitySize? size)
+    {
+        size = GeneratedCity.TryParseSize(value, out var s)
+            ? s
+            : throw new ArgumentException($"{name} needs small, medium or large, got '{value}'");
         return options;
     }
 
