@@ -12,7 +12,7 @@ public static class Program
                                                            lay out (and scan) the city the game makes from a seed
           sim [--level NAME] [--frames N | --seconds S] [--script FILE|-] [--seed N] [--dt S] [--dump-every N]
               [--tuning FILE] [--content DIR] [--out FILE] [--settings FILE] [--autoplay]
-              [--save FILE] [--resume FILE] [--generate SEED [--city-size S]]
+              [--save FILE] [--resume FILE] [--generate SEED [--city-size S]] [--title [--today YYYY-MM-DD]]
                                               play a level (or a generated city) headless, state as JSON lines
         (shot, the real renderer in a window, is its own program: dotnet run --project tools/DeliveryCity.Shot -- shot)
         """;

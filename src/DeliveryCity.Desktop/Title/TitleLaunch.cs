@@ -41,9 +41,10 @@ public sealed class TitleLaunch : IDisposable
         }
     }
 
-    // The options a window host starts the game with: the title unless --level, and the player's records.
+    // The options a window host starts the game with: the title unless --level, the player's records, and the local
+    // date that picks the daily city.
     public static GameAppOptions Options(GameAppOptions options, string? level) =>
-        options with { Title = level is null, RecordsPath = RecordsFile.DefaultPath() };
+        options with { Title = level is null, RecordsPath = RecordsFile.DefaultPath(), Today = () => DateOnly.FromDateTime(DateTime.Now) };
 
     public bool QuitRequested => _app.Title is { QuitRequested: true };
 

@@ -35,6 +35,9 @@ public sealed record SimOptions
     /// <summary>Boot's level starts behind the title screen, as the game's launch does (ignored with --level).</summary>
     public bool Title { get; init; }
 
+    /// <summary>The local date the title's daily city is laid out for; without it the title offers no daily city.</summary>
+    public DateOnly? Today { get; init; }
+
     /// <summary>The records file to gather into; none are gathered without it.</summary>
     public string? RecordsFile { get; init; }
 
@@ -70,6 +73,7 @@ public sealed record SimOptions
                 "--seconds" => Seconds(options, name, Value(), ref seconds),
                 "--generate" => Generate(options, name, Value(), ref generate),
                 "--city-size" => CitySizeOf(options, name, Value(), ref citySize),
+                "--today" => options with { Today = Day(name, Value()) },
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
         }
@@ -123,6 +127,11 @@ public sealed record SimOptions
             : throw new ArgumentException($"{name} needs small, medium or large, got '{value}'");
         return options;
     }
+
+    private static DateOnly Day(string name, string value) =>
+        DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+            ? day
+            : throw new ArgumentException($"{name} needs a date as YYYY-MM-DD, got '{value}'");
 
     private static int Int(string name, string value, int min) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min
