@@ -28,7 +28,9 @@ internal static class GeneratedCityLayout
         var field = hud.Panel("TitleSeedField", card, HudPlace.At(HudPlace.TopLeft, 12f, -94f, 160f, 44f), HudPalette.White, 14f, catchesPointer: false).SceneObject;
         picker.SeedText = hud.Label("SeedText", field, HudPlace.Fill(8f, 0f, 8f, 0f), "", 22f, HudPalette.Slate, TextAlignment.MiddleCenter, bold: true);
         picker.RollButton = Button(hud, card, screen, "TitleRollButton", "Roll", HudPlace.TopRight, -12f, -94f, 108f, 44f, HudPalette.Secondary, HudPalette.Slate, screen.RollSeed);
-        picker.SizeButton = Button(hud, card, screen, "TitleSizeButton", "Medium ›", HudPlace.TopLeft, 12f, -146f, 108f, 50f, HudPalette.Secondary, HudPalette.Slate, screen.NextCitySize);
+        picker.SizeButton = Button(hud, card, screen, "TitleSizeButton", "Medium", HudPlace.TopLeft, 12f, -146f, 108f, 50f, HudPalette.Secondary, HudPalette.Slate, screen.NextCitySize);
+        Caption(picker.SizeButton, 18f);
+        hud.Label("SizeDetailText", picker.SizeButton.SceneObject, HudPlace.At(HudPlace.BottomCenter, 0f, 4f, 100f, 18f), "city size", 15f, HudPalette.SlateSoft);
         picker.PlayButton = Button(hud, card, screen, "TitleSeedPlayButton", "Play seed", HudPlace.TopRight, -12f, -146f, 160f, 50f, HudPalette.Teal, HudPalette.White, screen.PlaySeed);
         Caption(picker.PlayButton, 18f);
         picker.PlayDetailText = hud.Label("PlayDetailText", picker.PlayButton.SceneObject, HudPlace.At(HudPlace.BottomCenter, 0f, 4f, 150f, 18f), "", 15f, HudPalette.WhiteSoft);

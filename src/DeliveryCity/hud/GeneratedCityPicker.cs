@@ -87,7 +87,7 @@ public sealed class GeneratedCityPicker
     {
         SeedText.Value = _seed.Length > 0 ? _seed : "type a seed";
         SeedText.Color = _seed.Length > 0 ? HudPalette.Slate : HudPalette.SlateSoft;
-        if (SizeButton.SceneObject.FindChild("Label")?.GetBehaviour<Text>() is { } size) size.Value = $"{TitleText.CityName(GeneratedCity.SizeName(Size))} ›";
+        if (SizeButton.SceneObject.FindChild("Label")?.GetBehaviour<Text>() is { } size) size.Value = TitleText.CityName(GeneratedCity.SizeName(Size));
         var city = SeedCity;
         PlayButton.Interactable = city is not null;
         var best = city is null ? null : RecordsKeeper.Of(engine)?.Book.Find(city.Name)?.BestPeriod;

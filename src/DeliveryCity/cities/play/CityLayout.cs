@@ -1,5 +1,6 @@
 using DeliveryCity.Cities.Generate;
 using DeliveryCity.Cities.Scan;
+using DeliveryCity.Platform.Content;
 
 namespace DeliveryCity.Cities.Play;
 
@@ -20,4 +21,11 @@ public static class CityLayout
         NeighbourScan.Run(plan.Scene, new DescribedColliders(plan.Scene), write: true);
         return plan;
     }
+
+    /// <summary>
+    /// The level file the game plays for a generated city's name (what a save's content hash should cover, since no
+    /// file holds it), or null when the name is no generated city's.
+    /// </summary>
+    public static string? TextOf(string scene) =>
+        GeneratedCity.TryParse(scene, out var city) ? SceneFileWriter.Write(Build(city).Scene) : null;
 }
