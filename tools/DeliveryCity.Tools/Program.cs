@@ -8,9 +8,12 @@ public static class Program
           validate (--level NAME | --all) [--content DIR]   check content; exit 1 with one line per fault
           scan --level NAME [--write] [--check] [--content DIR]   recompute the crossings' neighbour lists
           make-city --name NAME [--seed N] [--write] [--content DIR]   lay out one of the shipped cities
+          make-city --seed N [--city-size small|medium|large] [--write] [--content DIR]
+                                                           lay out (and scan) the city the game makes from a seed
           sim [--level NAME] [--frames N | --seconds S] [--script FILE|-] [--seed N] [--dt S] [--dump-every N]
               [--tuning FILE] [--content DIR] [--out FILE] [--settings FILE] [--autoplay]
-              [--save FILE] [--resume FILE]   play a level headless, state as JSON lines
+              [--save FILE] [--resume FILE] [--generate SEED [--city-size S]] [--title [--today YYYY-MM-DD]]
+                                              play a level (or a generated city) headless, state as JSON lines
         (shot, the real renderer in a window, is its own program: dotnet run --project tools/DeliveryCity.Shot -- shot)
         """;
 

@@ -31,6 +31,8 @@ public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
         (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        .. Enumerable.Range(0, 10).Select(d => (Key.Digit0 + d, KeyboardKey.Zero + d)),
+        .. Enumerable.Range(0, 10).Select(d => (Key.Digit0 + d, KeyboardKey.Kp0 + d)),
     ];
 
     private static readonly Dictionary<KeyboardKey, Key> ByRaylib = Keys.ToDictionary(k => k.Raylib, k => k.Key);

@@ -41,10 +41,17 @@ public sealed class TitleLaunch : IDisposable
         }
     }
 
-    // The options a window host starts the game with: the title unless --level, and the player's records. A city
-    // started with --level is a developer's try: it keeps records but never saves over the player's game.
+    // The options a window host starts the game with: the title unless --level, the player's records, and the local
+    // date that picks the daily city. A city started with --level is a developer's try: it keeps records but never
+    // saves over the player's game.
     public static GameAppOptions Options(GameAppOptions options, string? level) =>
-        options with { Title = level is null, RecordsPath = RecordsFile.DefaultPath(), SavePath = level is null ? options.SavePath : null };
+        options with
+        {
+            Title = level is null,
+            RecordsPath = RecordsFile.DefaultPath(),
+            SavePath = level is null ? options.SavePath : null,
+            Today = () => DateOnly.FromDateTime(DateTime.Now),
+        };
 
     public bool QuitRequested => _app.Title is { QuitRequested: true };
 

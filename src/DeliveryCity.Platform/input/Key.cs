@@ -15,4 +15,6 @@ public enum Key
     Minus,
     Left, Right, Up, Down,
     LeftControl, RightControl,
+    /// <summary>The digit keys of the main row or the keypad, for typing numbers.</summary>
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
 }

@@ -63,7 +63,7 @@ public sealed class GameApp
         engine.Services.Set(settings);
         engine.Services.Set(new Progress(settings, log));
         engine.Services.Set(new Settings.PlayerSettings(settings, log, options.WritesSettings));
-        if (options.Title) engine.Services.Set(new TitleScreen());
+        if (options.Title) engine.Services.Set(new TitleScreen { Today = options.Today });
         if (options.RecordsPath is { } records) KeepRecords(engine, records);
 
         var content = GameContent.Load(paths, options.TuningOverlay, audio);

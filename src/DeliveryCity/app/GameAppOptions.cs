@@ -43,6 +43,9 @@ public sealed record GameAppOptions
     /// <summary>Whether boot's level starts behind the title screen, played by the autoplayer, until a city is chosen.</summary>
     public bool Title { get; init; }
 
+    /// <summary>The player's local date, for the title's daily city; null leaves the daily city off the title.</summary>
+    public Func<DateOnly>? Today { get; init; }
+
     /// <summary>Where the player's records are gathered to; null gathers none (tools and tests, unless told).</summary>
     public string? RecordsPath { get; init; }
 

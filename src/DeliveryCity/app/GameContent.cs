@@ -1,3 +1,4 @@
+using DeliveryCity.Cities.Play;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Content;
 using DeliveryCity.Hud;
@@ -26,7 +27,7 @@ public sealed class GameContent
         Paths = paths;
         Loader = loader;
         StaticData = staticData;
-        Scenes = new ContentSceneSource(paths, loader);
+        Scenes = new ContentSceneSource(paths, loader) { Described = new GeneratedScenes() };
     }
 
     public ContentPaths Paths { get; }

@@ -45,8 +45,10 @@ public sealed class KeyboardShortcuts : Behaviour
         var alt = keys.GetKey(Key.LeftAlt) || keys.GetKey(Key.RightAlt);
 
         if (_closeFramesLeft > 0) FinishClosing(screen, runtime);
-        if ((keys.GetKeyDown(Key.Enter) && !alt) || keys.GetKeyDown(Key.Space)) screen.CreatePathButton.Click();
-        if (keys.GetKeyDown(Key.Backspace)) StepBack(screen, runtime);
+        // Behind the title the keys are the title's (Enter plays, Backspace edits the seed), not the autoplayer's.
+        var title = TitleScreen.IsUp(Engine);
+        if (!title && ((keys.GetKeyDown(Key.Enter) && !alt) || keys.GetKeyDown(Key.Space))) screen.CreatePathButton.Click();
+        if (!title && keys.GetKeyDown(Key.Backspace)) StepBack(screen, runtime);
         if (keys.GetKeyDown(Key.Escape)) EscapeTaken = Close(screen, runtime);
     }
 

@@ -40,6 +40,7 @@ internal static class MenuScreenLayout
         }
 
         Menu(hud, screenObject, screen);
+        screen.Generated = GeneratedCityLayout.Build(hud, screenObject, screen);
         var version = hud.Panel("VersionChip", screenObject, HudPlace.At(HudPlace.BottomRight, -16f, 16f, 150f, 34f), HudPalette.Panel, 17f, catchesPointer: false).SceneObject;
         screen.VersionText = hud.Label("VersionText", version, HudPlace.Fill(), "v" + GameVersion.Text, 18f, HudPalette.SlateSoft);
 
@@ -108,7 +109,7 @@ internal static class MenuScreenLayout
     }
 
     // An orange outline just outside a card or button, drawn under it.
-    private static SceneObject Ring(HudBuilder hud, SceneObject parent, string name, HudPlace place, float radius)
+    internal static SceneObject Ring(HudBuilder hud, SceneObject parent, string name, HudPlace place, float radius)
     {
         var ring = hud.Panel(name, parent, place with { Size = place.Size + new System.Numerics.Vector2(12f, 12f), Position = place.Position + Offset(place) }, HudPalette.Orange, radius + 6f, catchesPointer: false).SceneObject;
         ring.SetActive(false);

@@ -16,6 +16,7 @@ public sealed class MenuUIScreen : UIScreen
     public Button TitleQuitButton = null!;
     public Text VersionText = null!;
     public List<TitleFocus> Focusable = [];
+    public GeneratedCityPicker Generated = null!;
 
     private readonly List<TitleFocus> _shown = [];
     private int _focus;
@@ -37,6 +38,7 @@ public sealed class MenuUIScreen : UIScreen
             card.EarnedText.Value = TitleText.Money(record?.MoneyEarned ?? 0f);
         }
 
+        Generated.Refresh(Engine);
         var offer = TitleScreen.Of(Engine)?.Offer();
         TitleContinueButton.SceneObject.SetActive(offer is not null);
         if (offer is not null) ContinueDetailText.Value = $"{TitleText.CityName(offer.City)} · {TitleText.Money(offer.Money)}";
@@ -46,6 +48,20 @@ public sealed class MenuUIScreen : UIScreen
     }
 
     public void ChooseCity(int index) => TitleScreen.Of(Engine)?.Choose(Engine, index);
+
+    public void PlayDaily()
+    {
+        if (Generated.DailyCity(Engine) is { } city) TitleScreen.Of(Engine)?.ChooseGenerated(Engine, city);
+    }
+
+    public void PlaySeed()
+    {
+        if (Generated.SeedCity is { } city) TitleScreen.Of(Engine)?.ChooseGenerated(Engine, city);
+    }
+
+    public void RollSeed() => Generated.Roll(Engine);
+
+    public void NextCitySize() => Generated.NextSize(Engine);
 
     public void ContinueSaved() => TitleScreen.Of(Engine)?.ResumeSaved(Engine);
 
@@ -58,6 +74,8 @@ public sealed class MenuUIScreen : UIScreen
         var keys = InputModule.Of(Engine).State;
         var step = keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.Up) ? -1 : keys.GetKeyDown(Key.Right) || keys.GetKeyDown(Key.Down) ? 1 : 0;
         if (step != 0) Move(step);
+        // A seed typed goes to the seed's Play, so Enter then plays it.
+        if (Generated.Type(Engine, keys)) Focus(Generated.PlayButton);
         var alt = keys.GetKey(Key.LeftAlt) || keys.GetKey(Key.RightAlt);
         if (((keys.GetKeyDown(Key.Enter) && !alt) || keys.GetKeyDown(Key.Space)) && Focused() is { } focused) focused.Button.Click();
     }
@@ -69,6 +87,12 @@ public sealed class MenuUIScreen : UIScreen
         var at = Focused() is { } now ? _shown.IndexOf(now) : 0;
         var next = _shown[(at + step + _shown.Count) % _shown.Count];
         _focus = Focusable.IndexOf(next);
+        ShowFocus();
+    }
+
+    private void Focus(Button button)
+    {
+        _focus = Focusable.FindIndex(f => ReferenceEquals(f.Button, button));
         ShowFocus();
     }
 

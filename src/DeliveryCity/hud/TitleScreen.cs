@@ -1,3 +1,4 @@
+using DeliveryCity.Cities.Play;
 using DeliveryCity.Core;
 using DeliveryCity.Platform.Scene;
 using DeliveryCity.Records;
@@ -23,6 +24,9 @@ public sealed class TitleScreen
     // A host that plays each chosen city in a game of its own (so the game's save begins with the city, not with the
     // play behind the title) takes the choice here once the index is stored: the scene, and whether it was stored.
     public Action<string, bool>? StartChosen { get; set; }
+
+    // The player's local date, which picks the daily city; the host knows the wall clock, the game does not.
+    public Func<DateOnly>? Today { get; set; }
 
     public static TitleScreen? Of(Engine engine)
     {
@@ -57,6 +61,17 @@ public sealed class TitleScreen
 
         if (StartChosen is { } start) start(staticData.Levels.Scenes[index], true);
         else Levels.LoadCurrent(engine);
+    }
+
+    // A generated city is played by its name; nothing is stored, so the next launch comes back to the title's city.
+    public void ChooseGenerated(Engine engine, GeneratedCity city)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(city);
+        if (!Showing) return;
+        Leave(engine);
+        if (StartChosen is { } start) start(city.Name, false);
+        else engine.LoadScene(city.Name);
     }
 
     public void ResumeSaved(Engine engine)

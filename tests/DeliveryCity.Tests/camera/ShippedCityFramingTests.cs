@@ -22,7 +22,8 @@ public sealed class ShippedCityFramingTests
     public static TheoryData<string, int, int> CitiesAndSizes()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var city in new[] { "city1", "city2", "city3" })
+        // The shipped cities, and a generated one of each size, whose framing nobody tuned by hand.
+        foreach (var city in new[] { "city1", "city2", "city3", "seed-424242-small", "seed-31337-medium", "seed-90210-large" })
         {
             foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1280, 800), (1024, 768), (2560, 1080), (720, 1280) })
                 data.Add(city, w, h);

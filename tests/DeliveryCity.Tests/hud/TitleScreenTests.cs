@@ -91,7 +91,7 @@ public sealed class TitleScreenTests
     [Theory]
     [InlineData("Right,Right,Enter", "city3")]
     [InlineData("Right,Space", "city2")]
-    [InlineData("Left,Left,Left,Enter", "city3")]
+    [InlineData("Left,Left,Left,Left,Left,Left,Enter", "city3")]
     public void The_arrow_keys_move_between_the_cities_and_enter_chooses(string keys, string scene)
     {
         using var sim = new TitleSim(storedLevel: 0);

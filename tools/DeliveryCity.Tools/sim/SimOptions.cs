@@ -1,4 +1,6 @@
 using System.Globalization;
+using DeliveryCity.Cities.Generate;
+using DeliveryCity.Cities.Play;
 
 namespace DeliveryCity.Tools.Sim;
 
@@ -33,6 +35,9 @@ public sealed record SimOptions
     /// <summary>Boot's level starts behind the title screen, as the game's launch does (ignored with --level).</summary>
     public bool Title { get; init; }
 
+    /// <summary>The local date the title's daily city is laid out for; without it the title offers no daily city.</summary>
+    public DateOnly? Today { get; init; }
+
     /// <summary>The records file to gather into; none are gathered without it.</summary>
     public string? RecordsFile { get; init; }
 
@@ -41,6 +46,8 @@ public sealed record SimOptions
     {
         var options = new SimOptions();
         float? seconds = null;
+        int? generate = null;
+        CitySize? citySize = null;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -64,8 +71,19 @@ public sealed record SimOptions
                 "--resume" => options with { ResumeFile = Value() },
                 "--size" => Size(options, name, Value()),
                 "--seconds" => Seconds(options, name, Value(), ref seconds),
+                "--generate" => Generate(options, name, Value(), ref generate),
+                "--city-size" => CitySizeOf(options, name, Value(), ref citySize),
+                "--today" => options with { Today = Day(name, Value()) },
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
+        }
+
+        // A generated city is played by its name, which is all a save or the records need to know of it.
+        if (citySize is not null && generate is null) throw new ArgumentException("--city-size goes with --generate SEED");
+        if (generate is { } seed)
+        {
+            if (options.Level is not null) throw new ArgumentException("give --level or --generate, not both");
+            options = options with { Level = new GeneratedCity(seed, citySize ?? CitySize.Medium).Name };
         }
 
         if (seconds is { } s)
@@ -93,6 +111,27 @@ public sealed record SimOptions
         seconds = Positive(name, value);
         return options;
     }
+
+    private static SimOptions Generate(SimOptions options, string name, string value, ref int? seed)
+    {
+        seed = GeneratedCity.TryParseSeed(value, out var n)
+            ? n
+            : throw new ArgumentException($"{name} needs a seed of digits, 0 to {GeneratedCity.MaxSeed}, got '{value}'");
+        return options;
+    }
+
+    private static SimOptions CitySizeOf(SimOptions options, string name, string value, ref CitySize? size)
+    {
+        size = GeneratedCity.TryParseSize(value, out var s)
+            ? s
+            : throw new ArgumentException($"{name} needs small, medium or large, got '{value}'");
+        return options;
+    }
+
+    private static DateOnly Day(string name, string value) =>
+        DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+            ? day
+            : throw new ArgumentException($"{name} needs a date as YYYY-MM-DD, got '{value}'");
 
     private static int Int(string name, string value, int min) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min

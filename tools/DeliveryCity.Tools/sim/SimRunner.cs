@@ -44,6 +44,7 @@ public sealed class SimRunner
             Input = _input,
             AudioDevice = _audio,
             Title = options.Title && options.Level is null,
+            Today = options.Today is { } today ? () => today : null,
             RecordsPath = options.RecordsFile,
             KeepsJournal = true,
         };

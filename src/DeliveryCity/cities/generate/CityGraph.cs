@@ -38,7 +38,9 @@ public sealed class CityGraph
 
     /// <summary>
     /// Leaves out up to <paramref name="count"/> stretches chosen at random, keeping every crossing at two stretches
-    /// or more, the grid in one piece, and the stretches at the protected crossings.
+    /// or more, the grid in one piece, and the stretches at the protected crossings; the grid also stays in one piece
+    /// without any one protected crossing, so a garage's way into the city never leads into a pocket that only opens
+    /// back onto its own start.
     /// </summary>
     public List<Link> RemoveLinks(int count, RandomSource random, IReadOnlySet<(int C, int R)> keep)
     {
@@ -52,7 +54,7 @@ public sealed class CityGraph
             if (keep.Contains((link.C, link.R)) || keep.Contains(to)) continue;
             if (Degree(link.C, link.R) <= 2 || Degree(to.C, to.R) <= 2) continue;
             _links.Remove(link);
-            if (Connected())
+            if (Connected(null) && keep.All(k => Connected(k)))
             {
                 removed.Add(link);
                 continue;
@@ -73,11 +75,14 @@ public sealed class CityGraph
         }
     }
 
-    private bool Connected()
+    // Every crossing but the one left out reaches every other.
+    private bool Connected((int C, int R)? without)
     {
-        var seen = new HashSet<(int, int)> { (0, 0) };
+        var first = without == (0, 0) ? (0, 1) : (0, 0);
+        var seen = new HashSet<(int, int)> { first };
+        if (without is { } gone) seen.Add(gone);
         var queue = new Queue<(int C, int R)>();
-        queue.Enqueue((0, 0));
+        queue.Enqueue(first);
         while (queue.Count > 0)
         {
             var (c, r) = queue.Dequeue();

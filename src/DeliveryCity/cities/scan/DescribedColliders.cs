@@ -6,7 +6,7 @@ namespace DeliveryCity.Cities.Scan;
 
 /// <summary>
 /// Rays over the sphere and box colliders of a described scene, read from their content fields (Center, Radius,
-/// Size, Enabled), with the physics module's rules: only active, enabled colliders on the "Default" layer; a sphere's
+/// Size, Enabled), with the physics module's rules: only active, enabled colliders on one layer ("Default" unless told); a sphere's
 /// radius grows with the largest axis of the object's scale; a box turns and scales with its object.
 /// </summary>
 public sealed class DescribedColliders : INeighbourRays
@@ -14,12 +14,12 @@ public sealed class DescribedColliders : INeighbourRays
     private readonly List<(string Id, Vector3 Center, float Radius)> _spheres = [];
     private readonly List<(string Id, Vector3 Center, Quaternion Rotation, Vector3 Half)> _boxes = [];
 
-    public DescribedColliders(SceneDescription scene)
+    public DescribedColliders(SceneDescription scene, string layer = "Default")
     {
         ArgumentNullException.ThrowIfNull(scene);
         foreach (var item in scene.AllObjects())
         {
-            if (item.Layer != "Default" || !DescribedTransforms.ActiveInHierarchy(item)) continue;
+            if (item.Layer != layer || !DescribedTransforms.ActiveInHierarchy(item)) continue;
             foreach (var component in item.Components)
             {
                 if (component.TryGet("Enabled", out var enabled) && enabled.ValueKind == JsonValueKind.False) continue;
@@ -43,6 +43,27 @@ public sealed class DescribedColliders : INeighbourRays
         foreach (var (id, center, rotation, half) in _boxes)
         {
             if (RayBox(origin, direction, center, rotation, half, out var distance) && distance < best) (best, nearest) = (distance, id);
+        }
+
+        return nearest;
+    }
+
+    /// <summary>The object whose collider a line cast from <paramref name="from"/> to <paramref name="to"/> meets first, or null.</summary>
+    public string? Linecast(Vector3 from, Vector3 to)
+    {
+        var length = Vector3.Distance(from, to);
+        if (length <= 0f) return null;
+        string? nearest = null;
+        var best = length;
+        var direction = (to - from) / length;
+        foreach (var (id, center, radius) in _spheres)
+        {
+            if (RaySphere(from, direction, center, radius, out var distance) && distance <= best) (best, nearest) = (distance, id);
+        }
+
+        foreach (var (id, center, rotation, half) in _boxes)
+        {
+            if (RayBox(from, direction, center, rotation, half, out var distance) && distance <= best) (best, nearest) = (distance, id);
         }
 
         return nearest;

@@ -132,6 +132,11 @@ public class SimVerbTests
     [InlineData(new[] { "--size", "-5x720" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--size", "1280x720x2" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--level", "../boot" }, "")]
+    [InlineData(new[] { "--generate", "12a" }, "--generate needs a seed of digits")]
+    [InlineData(new[] { "--generate", "-4" }, "--generate needs a seed of digits")]
+    [InlineData(new[] { "--city-size", "large" }, "--city-size goes with --generate SEED")]
+    [InlineData(new[] { "--generate", "4", "--city-size", "huge" }, "--city-size needs small, medium or large")]
+    [InlineData(new[] { "--generate", "4", "--level", "city1" }, "give --level or --generate, not both")]
     public void Bad_options_and_level_names_are_refused_without_a_stack_trace(string[] args, string message)
     {
         var (code, _, errors) = Run(args);
