@@ -15,4 +15,7 @@ public enum Key
     Minus,
     Left, Right, Up, Down,
     LeftControl, RightControl,
+
+    /// <summary>Undo and redo with Ctrl held.</summary>
+    Z, Y,
 }

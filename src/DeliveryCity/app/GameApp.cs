@@ -67,6 +67,7 @@ public sealed class GameApp
         if (options.RecordsPath is { } records) KeepRecords(engine, records);
 
         var content = GameContent.Load(paths, options.TuningOverlay, audio);
+        content.Scenes.PlayerFolder = options.CitiesFolder;
         engine.SetSceneSource(content.Scenes);
         return new GameApp(engine, content, saves, options);
     }

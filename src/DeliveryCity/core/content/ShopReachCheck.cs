@@ -112,8 +112,15 @@ public sealed class ShopReachCheck : ISceneCheck
 
     private static Vector3 VectorOf(ComponentDescription component, string member, Vector3 fallback)
     {
+        // Other checks report a malformed value; this one reads only what is sound.
         if (!component.TryGet(member, out var value) || value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3) return fallback;
-        return new Vector3(value[0].GetSingle(), value[1].GetSingle(), value[2].GetSingle());
+        var axes = new float[3];
+        for (var i = 0; i < 3; i++)
+        {
+            if (value[i].ValueKind != JsonValueKind.Number || !value[i].TryGetSingle(out axes[i])) return fallback;
+        }
+
+        return new Vector3(axes[0], axes[1], axes[2]);
     }
 
     // Whether the segment from a to b meets the turned box, by slabs in the box's own frame.
