@@ -33,7 +33,7 @@ public sealed class ShopReachCheck : ISceneCheck
             var stretches = Reached(starts, crossings);
             foreach (var (shop, boxes) in shops)
             {
-                if (boxes.Count == 0 || stretches.Any(s => boxes.Any(b => Crosses(s.From, s.To, b)))) continue;
+                if (stretches.Any(s => boxes.Any(b => Crosses(s.From, s.To, b)))) continue;
                 errors.Add(new ContentError(scene.File, shop, Shop, $"no street reaches it from {Garage} '{garage}': no stretch a truck from there can drive runs through its trigger volume"));
             }
         }
