@@ -1,6 +1,8 @@
 using DeliveryCity.App;
 using DeliveryCity.Autoplay;
+using DeliveryCity.Desktop.Editor;
 using DeliveryCity.Desktop.Text;
+using DeliveryCity.Editor;
 using DeliveryCity.Hud;
 using DeliveryCity.Records;
 using DeliveryCity.Saves;
@@ -52,10 +54,11 @@ public sealed class TitleLaunch : IDisposable
 
     // Offers the save in the player's folder (checked, and set aside when broken, as the title shows) and takes a
     // chosen city or Continue into a game of its own made with the city's options.
-    public void Plug(GameAppOptions cityOptions)
+    public void Plug(GameAppOptions cityOptions, Func<GameApp> freshTitle)
     {
         ArgumentNullException.ThrowIfNull(cityOptions);
         if (_app.Title is not { } title || cityOptions.SavePath is not { } savePath) return;
+        title.EditChosen = () => Next = () => EditorLaunch.Open(cityOptions, freshTitle, EditorOpen.FreshName(EditorLaunch.Cities(_app)));
         title.StartChosen = (scene, stored) => Next = () =>
         {
             var city = GameApp.Create(cityOptions);

@@ -24,6 +24,12 @@ public sealed class TitleScreen
     // play behind the title) takes the choice here once the index is stored: the scene, and whether it was stored.
     public Action<string, bool>? StartChosen { get; set; }
 
+    // The host opens the city editor here; null hides Edit.
+    public Action? EditChosen { get; set; }
+
+    // The player's own cities to offer beside the shipped ones, by scene name; null offers none.
+    public Func<IReadOnlyList<string>>? PlayerCities { get; set; }
+
     public static TitleScreen? Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -57,6 +63,23 @@ public sealed class TitleScreen
 
         if (StartChosen is { } start) start(staticData.Levels.Scenes[index], true);
         else Levels.LoadCurrent(engine);
+    }
+
+    public void Edit(Engine engine)
+    {
+        if (!Showing || EditChosen is not { } edit) return;
+        Leave(engine);
+        edit();
+    }
+
+    // A city of the player's own has no place in the level list: it is played as named, the stored index kept.
+    public void ChoosePlayerCity(Engine engine, string scene)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (!Showing) return;
+        Leave(engine);
+        if (StartChosen is { } start) start(scene, false);
+        else engine.LoadScene(scene);
     }
 
     public void ResumeSaved(Engine engine)

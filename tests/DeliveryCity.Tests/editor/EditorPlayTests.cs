@@ -2,7 +2,9 @@ using DeliveryCity.App;
 using DeliveryCity.Core;
 using DeliveryCity.Editor;
 using DeliveryCity.Platform.Input;
+using DeliveryCity.Cities.Check;
 using DeliveryCity.Tests.Play;
+using DeliveryCity.Tests.Tools;
 
 namespace DeliveryCity.Tests.Editor;
 
@@ -99,6 +101,14 @@ public sealed class EditorPlayTests : IDisposable
         game.StartLevel("my-town");
         Assert.Single(game.Find<DeliveryCity.Delivery.GarageView>());
         Assert.Equal(["cities/my-town.json"], game.Content.Scenes.Locate("my-town", out _, out var display) ? [display] : Array.Empty<string>());
+
+        // validate and sim take it by its name too, the player's folder given here as they would find it.
+        var content = _session.Options.ContentDir!;
+        var validate = ToolRun.Run(ContentSetup.Shipped, "validate", "--level", "my-town", "--content", content, "--cities", _session.Folder);
+        Assert.Equal((0, ""), (validate.Exit, validate.Errors));
+        var sim = ToolRun.Run(ContentSetup.Shipped, "sim", "--level", "my-town", "--content", content, "--cities", _session.Folder, "--frames", "30", "--settings", Path.Combine(content, "no-settings.json"));
+        Assert.Equal((0, ""), (sim.Exit, sim.Errors));
+        Assert.Contains("garage-1", sim.Output, StringComparison.Ordinal);
 
         using var again = new EditorSession("my-town", _session.Folder);
         Assert.Equal(DraftFile.Write(Editor.History.Current), DraftFile.Write(again.Editor.History.Current));

@@ -45,6 +45,7 @@ public sealed class SimRunner
             AudioDevice = _audio,
             Title = options.Title && options.Level is null,
             RecordsPath = options.RecordsFile,
+            CitiesFolder = options.CitiesFolder ?? DeliveryCity.Editor.PlayerCities.DefaultFolder(),
             KeepsJournal = true,
         };
         if (options.ResumeFile is { } resume)
