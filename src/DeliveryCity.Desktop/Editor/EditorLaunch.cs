@@ -31,25 +31,25 @@ public sealed class EditorLaunch
         new(app.Content.Scenes.PlayerFolder ?? PlayerCities.DefaultFolder(), [.. app.Content.Paths.LevelNames(), .. app.StaticData.Levels.Scenes]);
 
     // A game with the editor open on the named city: its saved draft, or the draft a try came back with.
-    public static GameApp Open(GameAppOptions options, Func<GameApp> title, string name, CityDraft? draft = null)
+    public static GameApp Open(GameAppOptions options, Func<GameApp> title, string name, DraftHistory? history = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var app = GameApp.Create(options with { Title = false, SavePath = null, RecordsPath = null });
         var launch = new EditorLaunch(options, title, name);
         app.Engine.Services.Set(launch);
         var cities = Cities(app);
-        var editor = draft is null
+        var editor = history is null
             ? EditorOpen.Open(app, cities, name)
-            : CityEditor.Open(app.Engine, app.Content.Loader, cities, name, draft);
-        editor.PlayRequested = (city, scene) => launch.Next = () => launch.Try(city, scene, editor.History.Current);
+            : CityEditor.Open(app.Engine, app.Content.Loader, cities, name, history);
+        editor.PlayRequested = (city, scene) => launch.Next = () => launch.Try(city, scene, editor.History);
         editor.BackRequested = () => launch.Next = title;
         return app;
     }
 
-    private GameApp Try(string city, Platform.Content.SceneDescription scene, CityDraft draft)
+    private GameApp Try(string city, Platform.Content.SceneDescription scene, DraftHistory history)
     {
         var trial = EditorPlay.Start(_options, city, scene);
-        var back = new EditorLaunch(_options, _title, _name) { AfterQuit = () => Open(_options, _title, _name, draft) };
+        var back = new EditorLaunch(_options, _title, _name) { AfterQuit = () => Open(_options, _title, _name, history) };
         trial.Engine.Services.Set(back);
         return trial;
     }

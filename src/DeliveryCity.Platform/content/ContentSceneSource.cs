@@ -24,7 +24,7 @@ public sealed class ContentSceneSource(ContentPaths paths, SceneLoader loader) :
     public IReadOnlyList<ContentError> LastFaults { get; private set; } = [];
 
     /// <inheritdoc />
-    public bool HasScene(string name) => Locate(name, out _, out _) || _held.ContainsKey(name);
+    public bool HasScene(string name) => Locate(name, out _, out _) || (name is not null && _held.ContainsKey(name));
 
     /// <summary>
     /// Holds a scene's text under a name for later loads (a city made in the game and not saved), shadowing no file:

@@ -15,10 +15,10 @@ public sealed class CityEditor : Behaviour
     public const float CheckDelay = 0.25f;
     public const float TapSlop = 6f;
 
+    private readonly SceneLoader _loader;
+    private readonly PlayerCities _cities;
     private EditorView _view = null!;
     private EditorCamera _camera = null!;
-    private SceneLoader _loader = null!;
-    private PlayerCities _cities = null!;
     private SceneDescription? _scene;
     private int _shown = -1;
     private int _checked = -1;
@@ -28,9 +28,17 @@ public sealed class CityEditor : Behaviour
     private bool _panned;
     private float? _pinch;
 
-    public DraftHistory History { get; private set; } = new(CityDraft.Empty);
+    private CityEditor(SceneLoader loader, PlayerCities cities, string name, DraftHistory history)
+    {
+        _loader = loader ?? throw new ArgumentNullException(nameof(loader));
+        _cities = cities ?? throw new ArgumentNullException(nameof(cities));
+        Name = name;
+        History = history ?? throw new ArgumentNullException(nameof(history));
+    }
 
-    public string Name { get; private set; } = "";
+    public DraftHistory History { get; }
+
+    public string Name { get; }
 
     public EditTool Tool { get; private set; } = EditTool.Street;
 
@@ -51,16 +59,17 @@ public sealed class CityEditor : Behaviour
 
     public Action? BackRequested { get; set; }
 
-    public static CityEditor Open(Engine engine, SceneLoader loader, PlayerCities cities, string name, CityDraft draft)
+    public static CityEditor Open(Engine engine, SceneLoader loader, PlayerCities cities, string name, CityDraft draft) =>
+        Open(engine, loader, cities, name, new DraftHistory(draft));
+
+    // With the steps already taken, so undo reaches back past a try of the city.
+    public static CityEditor Open(Engine engine, SceneLoader loader, PlayerCities cities, string name, DraftHistory history)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var editor = engine.CreateObject("CityEditor").AddBehaviour<CityEditor>();
-        editor._loader = loader ?? throw new ArgumentNullException(nameof(loader));
-        editor._cities = cities ?? throw new ArgumentNullException(nameof(cities));
-        editor.Name = name;
-        editor.History = new DraftHistory(draft);
+        var editor = engine.CreateObject("CityEditor").AddBehaviour(new CityEditor(loader, cities, name, history));
         editor._view = new EditorView(engine, loader);
         editor._camera = new EditorCamera(engine);
+        EditorGrid.Lay(engine);
         editor.Screen = EditorScreenLayout.Build(engine, editor);
         editor.Screen.TitleText.Value = $"City editor · {name}";
         editor.Choose(EditTool.Street);

@@ -25,8 +25,9 @@ public sealed class EditorCamera
         _camera.NearClip = 0.3f;
         _camera.FarClip = 200f;
         CameraBrain.Of(engine).SetMainCamera(_camera);
-        _focus = (CityGenerator.CrossingPosition(0, 0) + CityGenerator.CrossingPosition(CityDraft.Columns - 1, CityDraft.Rows - 1)) / 2;
-        Size = 27f;
+        // The grid in the room between the tools on the left and the checks on the right.
+        _focus = ((CityGenerator.CrossingPosition(0, 0) + CityGenerator.CrossingPosition(CityDraft.Columns - 1, CityDraft.Rows - 1)) / 2) + new Vector3(4f, 0, 0);
+        Size = 30f;
         Place();
     }
 

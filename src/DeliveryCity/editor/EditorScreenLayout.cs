@@ -13,7 +13,8 @@ internal static class EditorScreenLayout
     private const float ToolWidth = 150f;
     private const float ToolHeight = 36f;
     private const float ToolGap = 5f;
-    private const float FaultWidth = 360f;
+    private const float FaultWidth = 330f;
+    private const float FaultHeight = 330f;
     private const float BarButtonWidth = 128f;
     private const float BarButtonHeight = 50f;
 
@@ -48,7 +49,7 @@ internal static class EditorScreenLayout
             y -= ToolHeight + ToolGap;
         }
 
-        var checks = hud.Panel("EditorChecks", root, HudPlace.At(HudPlace.TopRight, -14f, -BandHeight - 14f, FaultWidth, 520f), HudPalette.Panel, 16f).SceneObject;
+        var checks = hud.Panel("EditorChecks", root, HudPlace.At(HudPlace.TopRight, -14f, -BandHeight - 14f, FaultWidth, FaultHeight), HudPalette.Panel, 16f).SceneObject;
         screen.ChecksText = hud.Label("EditorChecksText", checks, HudPlace.At(HudPlace.TopCenter, 0f, -10f, FaultWidth - 28f, 34f), "Checks", 22f, HudPalette.Slate, TextAlignment.MiddleLeft, bold: true);
         screen.FaultsText = hud.Label("EditorFaultsText", checks, HudPlace.Fill(14f, 12f, 14f, 50f), "", 15f, HudPalette.Slate, TextAlignment.UpperLeft);
 

@@ -1,3 +1,4 @@
+using DeliveryCity.Hazards;
 using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Drawing;
@@ -37,6 +38,11 @@ internal sealed class EditorView(Engine engine, SceneLoader loader)
         var cameras = new List<Camera>();
         _city.GetBehavioursInChildren(cameras, includeInactive: true);
         foreach (var camera in virtuals.Cast<Behaviour>().Concat(cameras)) camera.SceneObject.SetActive(false);
+
+        // An obstacle place shows nothing until play puts an obstacle on it: here it shows its first.
+        var places = new List<ObstacleView>();
+        _city.GetBehavioursInChildren(places, includeInactive: true);
+        foreach (var place in places.Where(p => p.Obstacles.Length > 0)) place.Obstacles[0].SetActive(true);
     }
 
     public void ShowFaults(IReadOnlyList<DraftFault> faults)

@@ -85,7 +85,7 @@ internal static class MenuScreenLayout
         screen.TitleContinueButton = MenuButton(hud, screenObject, screen, "TitleContinueButton", "Continue", continueY, HudPalette.Teal, HudPalette.White, screen.ContinueSaved, continueHeight);
         screen.TitleEditButton = MenuButton(hud, screenObject, screen, "TitleEditButton", "Edit", editY, HudPalette.Secondary, HudPalette.Slate, screen.OpenEditor);
         screen.TitleEditButton.SceneObject.SetActive(false);
-        screen.PlayerCitiesRow = hud.Node("TitlePlayerCities", screenObject, HudPlace.At(HudPlace.TopCenter, 0f, CardTop - CardHeight - 24f, 1200f, 44f));
+        screen.PlayerCitiesRow = hud.Node("PlayerCitiesRow", screenObject, HudPlace.At(HudPlace.TopCenter, 0f, CardTop - CardHeight - 24f, 1200f, 44f));
         screen.TitleSettingsButton = MenuButton(hud, screenObject, screen, "TitleSettingsButton", "Settings", settingsY, HudPalette.Secondary, HudPalette.Slate, screen.OpenSettings);
         screen.TitleQuitButton = MenuButton(hud, screenObject, screen, "TitleQuitButton", "Quit", quitY, HudPalette.Secondary, HudPalette.Slate, screen.Quit);
 
