@@ -61,7 +61,10 @@ public sealed class TitleLaunch : IDisposable
         title.EditChosen = () => Next = () => EditorLaunch.Open(cityOptions, freshTitle, EditorOpen.FreshName(EditorLaunch.Cities(_app)));
         title.StartChosen = (scene, stored) => Next = () =>
         {
-            var city = GameApp.Create(cityOptions);
+            // A save names its city among the content's levels, so a city of the player's own is played unsaved
+            // until saves can hold one.
+            var shipped = _app.StaticData.Levels.Scenes.Contains(scene, StringComparer.Ordinal);
+            var city = GameApp.Create(shipped ? cityOptions : cityOptions with { SavePath = null });
             if (stored) city.StartFromBoot();
             else city.StartLevel(scene);
             return city;
