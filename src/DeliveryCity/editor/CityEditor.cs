@@ -27,6 +27,7 @@ public sealed class CityEditor : Behaviour
     private bool _touchOnHud;
     private bool _panned;
     private float? _pinch;
+    private (int C, int R)? _runStart;
 
     private CityEditor(SceneLoader loader, PlayerCities cities, string name, DraftHistory history)
     {
@@ -84,6 +85,7 @@ public sealed class CityEditor : Behaviour
     public void Choose(EditTool tool)
     {
         Tool = tool;
+        _runStart = null;
         foreach (var (each, button) in Screen.Tools)
         {
             var image = button.SceneObject.GetBehaviour<Image>()!;
@@ -112,13 +114,35 @@ public sealed class CityEditor : Behaviour
 
     public void Back() => BackRequested?.Invoke();
 
-    // Applies the chosen tool at a point of the ground.
+    // Applies the chosen tool at a point of the ground. With the street or erase tool, a click on a crossing starts
+    // a run and a click on another crossing of its row or column lays (or takes up) every stretch between.
     public void Apply(Vector3 ground)
     {
-        var (next, note) = DraftEdit.Apply(History.Current, Tool, GridPick.At(ground));
+        var pick = GridPick.At(ground);
+        if (Tool is EditTool.Street or EditTool.Erase && pick.CrossingDistance <= DraftEdit.RunReach && CityDraft.OnGrid(pick.Crossing.C, pick.Crossing.R))
+        {
+            if (_runStart is not { } start || start == pick.Crossing)
+            {
+                _runStart = _runStart is null ? pick.Crossing : null;
+                Say(_runStart is null ? "Run let go" : $"{(Tool == EditTool.Street ? "Street" : "Erase")} from this crossing: click another in its row or column");
+                return;
+            }
+
+            _runStart = null;
+            var (ran, said) = DraftEdit.Run(History.Current, Tool, start, pick.Crossing);
+            History.Apply(ran);
+            Say(said);
+            return;
+        }
+
+        _runStart = null;
+        var (next, note) = DraftEdit.Apply(History.Current, Tool, pick);
         History.Apply(next);
         Say(note);
     }
+
+    // The crossing a run of street starts at, while one is waiting for its end.
+    public (int C, int R)? RunStart => _runStart;
 
     // Builds what changed and checks it now, as the quiet moment would.
     public void Check()
@@ -146,6 +170,7 @@ public sealed class CityEditor : Behaviour
         }
 
         if (_checked != History.Version && Engine.Clock.UnscaledTime - _changedAt >= CheckDelay) Check();
+        _view.ShowRunStart(_runStart);
         Screen.UndoButton.Interactable = History.CanUndo;
         Screen.RedoButton.Interactable = History.CanRedo;
         Screen.PlayButton.Interactable = PlayOffered;

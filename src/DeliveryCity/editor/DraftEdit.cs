@@ -31,6 +31,42 @@ public static class DraftEdit
         };
     }
 
+    // How near a crossing a click must land to start or end a run of streets.
+    public const float RunReach = 1.8f;
+
+    // Every stretch between two crossings of one row or column: laid with the street tool, taken up with erase.
+    public static (CityDraft Draft, string Note) Run(CityDraft draft, EditTool tool, (int C, int R) from, (int C, int R) to)
+    {
+        ArgumentNullException.ThrowIfNull(draft);
+        if (from == to || (from.C != to.C && from.R != to.R)) return (draft, "A run of street goes along one row or one column");
+        if (!CityDraft.OnGrid(from.C, from.R) || !CityDraft.OnGrid(to.C, to.R)) return (draft, "Streets stay on the grid");
+        var links = new List<Link>();
+        if (from.R == to.R)
+        {
+            for (var c = Math.Min(from.C, to.C); c < Math.Max(from.C, to.C); c++) links.Add(new Link(c, from.R, true));
+        }
+        else
+        {
+            for (var r = Math.Min(from.R, to.R); r < Math.Max(from.R, to.R); r++) links.Add(new Link(from.C, r, false));
+        }
+
+        if (tool == EditTool.Erase)
+        {
+            var gone = links.Where(draft.Streets.Contains).ToHashSet();
+            if (gone.Count == 0) return (draft, "No street along there to take up");
+            return (draft with
+            {
+                Streets = draft.Streets.Except(gone),
+                Obstacles = draft.Obstacles.RemoveAll(gone.Contains),
+                Cars = draft.Cars.RemoveAll(c => gone.Contains(c.Street)),
+            }, gone.Count == 1 ? "Street taken up" : $"{gone.Count} stretches of street taken up");
+        }
+
+        var laid = links.Where(l => !draft.Streets.Contains(l)).ToList();
+        if (laid.Count == 0) return (draft, "A street is there already");
+        return (draft with { Streets = draft.Streets.Union(laid) }, laid.Count == 1 ? "Street laid" : $"{laid.Count} stretches of street laid");
+    }
+
     private static (CityDraft, string) Street(CityDraft draft, Link link)
     {
         if (!CityDraft.OnGrid(link)) return (draft, "Streets stay on the grid");

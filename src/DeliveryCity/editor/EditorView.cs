@@ -18,6 +18,7 @@ internal sealed class EditorView(Engine engine, SceneLoader loader)
 
     private SceneObject? _city;
     private SceneObject? _faults;
+    private SceneObject? _run;
 
     // The faults of building the view itself (none unless a piece is broken); the checks report the rest.
     public List<ContentError> BuildErrors { get; } = [];
@@ -43,6 +44,25 @@ internal sealed class EditorView(Engine engine, SceneLoader loader)
         var places = new List<ObstacleView>();
         _city.GetBehavioursInChildren(places, includeInactive: true);
         foreach (var place in places.Where(p => p.Obstacles.Length > 0)) place.Obstacles[0].SetActive(true);
+    }
+
+    // A ring over the crossing a run of street starts at, or none.
+    public void ShowRunStart((int C, int R)? crossing)
+    {
+        _run ??= RunMark();
+        _run.SetActive(crossing is not null);
+        if (crossing is { } at) _run.Position = Cities.Generate.CityGenerator.CrossingPosition(at.C, at.R) + new System.Numerics.Vector3(0, 1.2f, 0);
+    }
+
+    private SceneObject RunMark()
+    {
+        var mark = engine.CreateObject("editor-run-start");
+        var label = mark.AddBehaviour<WorldLabel>();
+        label.Text = "●";
+        label.FontSize = 1.6f;
+        label.Color = new DrawColor(255, 140, 66);
+        label.OutlineColor = DrawColor.White;
+        return mark;
     }
 
     public void ShowFaults(IReadOnlyList<DraftFault> faults)

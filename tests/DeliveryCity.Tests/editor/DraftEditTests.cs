@@ -42,4 +42,21 @@ public class DraftEditTests
         var items = written.RootElement.GetProperty(part).EnumerateArray().Select(e => e.GetString());
         Assert.Equal(expected, string.Join(",", items));
     }
+
+    // A run lays or takes up every stretch between two crossings of a row or a column, and nothing off one.
+    [Theory]
+    [InlineData(EditTool.Street, 0, 0, 3, 0, "0 0 e,1 0 e,2 0 e")]
+    [InlineData(EditTool.Street, 3, 0, 0, 0, "0 0 e,1 0 e,2 0 e")]
+    [InlineData(EditTool.Street, 1, 2, 1, 0, "0 0 e,1 0 e,1 0 n,1 1 n")]
+    [InlineData(EditTool.Street, 0, 0, 2, 2, "0 0 e,1 0 e")]
+    [InlineData(EditTool.Erase, 2, 0, 0, 0, "")]
+    [InlineData(EditTool.Erase, 1, 0, 5, 0, "0 0 e")]
+    public void A_run_lays_or_takes_up_the_stretches_between_two_crossings_in_line(EditTool tool, int c1, int r1, int c2, int r2, string streets)
+    {
+        var (draft, _) = DraftEdit.Run(Base, tool, (c1, r1), (c2, r2));
+
+        Assert.Equal(streets, string.Join(",", draft.OrderedStreets.Select(l => $"{l.C} {l.R} {(l.East ? "e" : "n")}")));
+        // What drove on a street taken up goes with it.
+        Assert.Equal(draft.Streets.Contains(new Link(0, 0, true)), draft.Cars.Count == 1);
+    }
 }

@@ -18,13 +18,15 @@ public sealed class EditorPlayTests : IDisposable
 
     private CityEditor Editor => _session.Editor;
 
-    // A row of three streets from the west edge, a garage at its west end, and a bakery in the block above the
-    // row's second stretch, facing the street along the block's top, which is not laid yet.
+    // A row of three streets from the west edge (laid as one run, crossing to crossing), a garage at its west end,
+    // and a bakery in the block above the row's second stretch, facing the street along the block's top, which is
+    // not laid yet.
     private void LayOutWithAStreetMissing()
     {
-        _session.Use("Street", 4f, 0f);
-        _session.TapGround(12f, 0f);
-        _session.TapGround(20f, 0f);
+        _session.Use("Street", 0f, 0f);
+        Assert.Equal((0, 0), Editor.RunStart);
+        _session.TapGround(24f, 0f);
+        Assert.Equal("3 stretches of street laid", Editor.Note);
         _session.Use("Garage", -1f, 0.3f);
         _session.Use("Bakery", 12f, 7f);
         _session.Settle();
