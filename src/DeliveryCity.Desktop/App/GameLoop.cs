@@ -68,7 +68,7 @@ public static class GameLoop
         {
             return ContentFaults.Report(fault.Errors, errors);
         }
-        catch (ArgumentException bad) when (options.Edit is not null)
+        catch (CityNameException bad)
         {
             errors.WriteLine($"Delivery City: --edit {options.Edit}: {bad.Message}");
             return 2;

@@ -59,6 +59,7 @@ public sealed class TitleLaunch : IDisposable
         ArgumentNullException.ThrowIfNull(cityOptions);
         if (_app.Title is not { } title || cityOptions.SavePath is not { } savePath) return;
         title.EditChosen = () => Next = () => EditorLaunch.Open(cityOptions, freshTitle, EditorOpen.FreshName(EditorLaunch.Cities(_app)));
+        title.EditCityChosen = city => Next = () => EditorLaunch.Open(cityOptions, freshTitle, city);
         title.StartChosen = (scene, stored) => Next = () =>
         {
             // A save names its city among the content's levels, so a city of the player's own is played unsaved

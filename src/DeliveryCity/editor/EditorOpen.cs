@@ -11,7 +11,7 @@ public static class EditorOpen
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(cities);
-        if (cities.NameFault(name) is { } fault) throw new ArgumentException(fault, nameof(name));
+        if (cities.NameFault(name) is { } fault) throw new CityNameException(fault);
         var draft = cities.OpenDraft(name, app.Engine.Log, out var note) ?? CityDraft.Empty;
         app.Engine.Services.Set(app.StaticData);
         var editor = CityEditor.Open(app.Engine, app.Content.Loader, cities, name, draft);

@@ -41,7 +41,7 @@ public sealed class MenuUIScreen : UIScreen
         }
 
         TitleEditButton.SceneObject.SetActive(TitleScreen.Of(Engine)?.EditChosen is not null);
-        PlayerCityRow.Fill(this, TitleScreen.Of(Engine)?.PlayerCities?.Invoke() ?? []);
+        PlayerCityRow.Fill(this, TitleScreen.Of(Engine)?.PlayerCities?.Invoke() ?? [], TitleScreen.Of(Engine)?.EditCityChosen is not null);
         var offer = TitleScreen.Of(Engine)?.Offer();
         TitleContinueButton.SceneObject.SetActive(offer is not null);
         if (offer is not null) ContinueDetailText.Value = $"{TitleText.CityName(offer.City)} · {TitleText.Money(offer.Money)}";
@@ -57,6 +57,8 @@ public sealed class MenuUIScreen : UIScreen
     public void OpenEditor() => TitleScreen.Of(Engine)?.Edit(Engine);
 
     public void ChoosePlayerCity(string scene) => TitleScreen.Of(Engine)?.ChoosePlayerCity(Engine, scene);
+
+    public void EditPlayerCity(string scene) => TitleScreen.Of(Engine)?.EditCity(Engine, scene);
 
     public void OpenSettings() => TitleScreen.Of(Engine)?.OpenSettings();
 

@@ -27,6 +27,9 @@ public sealed class TitleScreen
     // The host opens the city editor here; null hides Edit.
     public Action? EditChosen { get; set; }
 
+    // The host opens one of the player's own cities in the editor here; null offers no editing of them.
+    public Action<string>? EditCityChosen { get; set; }
+
     // The player's own cities to offer beside the shipped ones, by scene name; null offers none.
     public Func<IReadOnlyList<string>>? PlayerCities { get; set; }
 
@@ -70,6 +73,13 @@ public sealed class TitleScreen
         if (!Showing || EditChosen is not { } edit) return;
         Leave(engine);
         edit();
+    }
+
+    public void EditCity(Engine engine, string scene)
+    {
+        if (!Showing || EditCityChosen is not { } edit) return;
+        Leave(engine);
+        edit(scene);
     }
 
     // A city of the player's own has no place in the level list: it is played as named, the stored index kept.
