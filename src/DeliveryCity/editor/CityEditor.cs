@@ -19,6 +19,7 @@ public sealed class CityEditor : Behaviour
     private readonly PlayerCities _cities;
     private EditorView _view = null!;
     private EditorCamera _camera = null!;
+    private EditorHover _hover = null!;
     private SceneDescription? _scene;
     private int _shown = -1;
     private int _checked = -1;
@@ -71,6 +72,7 @@ public sealed class CityEditor : Behaviour
         editor._view = new EditorView(engine, loader);
         editor._camera = new EditorCamera(engine);
         EditorGrid.Lay(engine);
+        editor._hover = new EditorHover(engine);
         editor.Screen = EditorScreenLayout.Build(engine, editor);
         editor.Screen.TitleText.Value = $"City editor · {name}";
         editor.Choose(EditTool.Street);
@@ -171,6 +173,8 @@ public sealed class CityEditor : Behaviour
 
         if (_checked != History.Version && Engine.Clock.UnscaledTime - _changedAt >= CheckDelay) Check();
         _view.ShowRunStart(_runStart);
+        var overHud = HudModule.Of(Engine).Raycast(input.PointerPosition) is not null;
+        _hover.Show(Tool, overHud ? null : _camera.Ground(input.PointerPosition));
         Screen.UndoButton.Interactable = History.CanUndo;
         Screen.RedoButton.Interactable = History.CanRedo;
         Screen.PlayButton.Interactable = PlayOffered;
