@@ -37,14 +37,16 @@ public static class DraftFile
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || format.GetInt32() != Format)
                 throw new FormatException($"not an editor draft of format {Format}");
+            var streets = Lines(root, "streets", p => ReadStretch(p, 0)).Where(CityDraft.OnGrid).ToImmutableHashSet();
+            // What a hand-edited file puts off the grid, or off a street where only a street will do, is left out.
             var draft = CityDraft.Empty with
             {
-                Streets = Lines(root, "streets", p => ReadStretch(p, 0)).Where(CityDraft.OnGrid).ToImmutableHashSet(),
+                Streets = streets,
                 Blocks = Lines(root, "blocks", p => ((Int(p[0]), Int(p[1])), Enum.Parse<BlockKind>(p[2]))).Where(b => CityDraft.IsBlock(b.Item1.Item1, b.Item1.Item2)).ToImmutableDictionary(b => b.Item1, b => b.Item2),
-                Shops = Lines(root, "shops", p => new DraftShop(ReadStretch(p, 0), p[3] == "far", Math.Clamp(Int(p[4]), 0, 3))).ToImmutableList(),
-                Garages = Lines(root, "garages", p => new DraftGarage(Int(p[0]), Int(p[1]), Math.Sign(Int(p[2])), Math.Sign(Int(p[3])))).Where(g => CityDraft.OnGrid(g.C, g.R)).ToImmutableList(),
-                Obstacles = Lines(root, "obstacles", p => ReadStretch(p, 0)).ToImmutableList(),
-                Cars = Lines(root, "cars", p => new DraftCar(ReadStretch(p, 0), p[3] == "back")).ToImmutableList(),
+                Shops = Lines(root, "shops", p => new DraftShop(ReadStretch(p, 0), p[3] == "far", Math.Clamp(Int(p[4]), 0, 3))).Where(s => CityDraft.IsBlock(s.Block.C, s.Block.R)).ToImmutableList(),
+                Garages = Lines(root, "garages", p => new DraftGarage(Int(p[0]), Int(p[1]), Math.Sign(Int(p[2])), Math.Sign(Int(p[3])))).Where(g => CityDraft.OnGrid(g.C, g.R) && Math.Abs(g.Dx) + Math.Abs(g.Dz) == 1).Take(DraftEdit.MostGarages).ToImmutableList(),
+                Obstacles = Lines(root, "obstacles", p => ReadStretch(p, 0)).Where(streets.Contains).ToImmutableList(),
+                Cars = Lines(root, "cars", p => new DraftCar(ReadStretch(p, 0), p[3] == "back")).Where(c => streets.Contains(c.Street)).ToImmutableList(),
                 Walks = Lines(root, "walks", p => (Int(p[0]), Int(p[1]))).Where(w => CityDraft.IsBlock(w.Item1, w.Item2)).ToImmutableList(),
             };
             return draft;

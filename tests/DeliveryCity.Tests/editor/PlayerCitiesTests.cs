@@ -10,7 +10,10 @@ public sealed class PlayerCitiesTests : IDisposable
 
     private string Folder => Path.Combine(_root, "cities");
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose()
+    {
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+    }
 
     private static CityDraft Town => CityDraft.Empty with { Streets = [new Link(0, 0, true), new Link(1, 0, true)], Walks = [(0, 0)] };
 
@@ -60,5 +63,31 @@ public sealed class PlayerCitiesTests : IDisposable
         Assert.Contains("could not be read", note, StringComparison.Ordinal);
         Assert.False(File.Exists(cities.DraftPath("harbour")));
         Assert.Equal("{ \"format\": 1, \"streets\": [\"0 0 x\"] }", File.ReadAllText(Path.Combine(Folder, "drafts", "harbour.unreadable.json")));
+    }
+
+    // A hand-edited draft keeps what the editor could have made and leaves out the rest.
+    [Fact]
+    public void A_hand_edited_draft_keeps_only_what_the_editor_could_make()
+    {
+        const string text = """
+            { "format": 1, "streets": ["0 0 e", "8 0 e", "0 -1 n"], "shops": ["0 0 e far 9", "0 0 e near 1"],
+              "garages": ["0 0 -1 0", "0 0 1 1", "20 0 0 -1"], "obstacles": ["0 0 e", "3 3 e"], "cars": ["0 0 e back", "5 5 n on"],
+              "walks": ["0 0", "8 6"], "blocks": ["1 1 Park", "8 0 Tower"] }
+            """;
+
+        var draft = DraftFile.Read(text, out var fault)!;
+
+        Assert.Null(fault);
+        var kept = CityDraft.Empty with
+        {
+            Streets = [new Link(0, 0, true)],
+            Shops = [new DraftShop(new Link(0, 0, true), true, 3)],
+            Garages = [new DraftGarage(0, 0, -1, 0)],
+            Obstacles = [new Link(0, 0, true)],
+            Cars = [new DraftCar(new Link(0, 0, true), true)],
+            Walks = [(0, 0)],
+            Blocks = System.Collections.Immutable.ImmutableDictionary<(int C, int R), BlockKind>.Empty.Add((1, 1), BlockKind.Park),
+        };
+        Assert.Equal(DraftFile.Write(kept), DraftFile.Write(draft));
     }
 }
