@@ -9,6 +9,8 @@ public sealed record ShotOptions
     public string? Level { get; init; }
     public string? ContentDir { get; init; }
     public string? SettingsFile { get; init; }
+    // The player's cities, where a level name the content does not ship is looked for; null is the player's own folder.
+    public string? CitiesFolder { get; init; }
     public int Frames { get; init; } = 120;
 
     /// <summary>Frames (0-based) to save; none given saves the last one.</summary>
@@ -42,6 +44,7 @@ public sealed record ShotOptions
                 "--level" => options with { Level = Value() },
                 "--content" => options with { ContentDir = Value() },
                 "--settings" => options with { SettingsFile = Value() },
+                "--cities" => options with { CitiesFolder = Value() },
                 "--frames" => options with { Frames = Int(name, Value(), 1) },
                 "--at" => options with { At = FrameList(name, Value()) },
                 "--out" => options with { OutDir = Value() },

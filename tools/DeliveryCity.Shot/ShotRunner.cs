@@ -54,6 +54,7 @@ public sealed class ShotRunner
             ContentDir = _options.ContentDir,
             Seed = _options.Seed,
             SettingsPath = _options.SettingsFile,
+            CitiesFolder = _options.CitiesFolder ?? DeliveryCity.Editor.PlayerCities.DefaultFolder(),
             LogSink = _errors,
             LogErrorsOnly = true,
             Input = input,

@@ -7,7 +7,7 @@ namespace DeliveryCity.Shot;
 public static class ShotVerb
 {
     public const string Usage =
-        "shot [--level NAME] [--content DIR] [--frames N] [--at F1,F2,...] [--out DIR] [--script FILE] [--size WxH] [--seed N] [--aa still|filter|msaa|off] [--no-msaa] [--settings FILE] [--autoplay]";
+        "shot [--level NAME] [--content DIR] [--cities DIR] [--frames N] [--at F1,F2,...] [--out DIR] [--script FILE] [--size WxH] [--seed N] [--aa still|filter|msaa|off] [--no-msaa] [--settings FILE] [--autoplay]";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {

@@ -5,15 +5,16 @@ public static class Program
 {
     private const string Usage = """
         usage: DeliveryCity.Tools <verb> [options]
-          validate (--level NAME | --all) [--content DIR]   check content; exit 1 with one line per fault
+          validate (--level NAME | --all) [--content DIR] [--cities DIR]   check content (a level not shipped: the player's city); exit 1 with one line per fault
           scan --level NAME [--write] [--check] [--content DIR]   recompute the crossings' neighbour lists
           make-city --name NAME [--seed N] [--write] [--content DIR]   lay out one of the shipped cities
           make-city --seed N [--city-size small|medium|large] [--write] [--content DIR]
                                                            lay out (and scan) the city the game makes from a seed
           sim [--level NAME] [--frames N | --seconds S] [--script FILE|-] [--seed N] [--dt S] [--dump-every N]
-              [--tuning FILE] [--content DIR] [--out FILE] [--settings FILE] [--autoplay]
+              [--tuning FILE] [--content DIR] [--cities DIR] [--out FILE] [--settings FILE] [--autoplay]
               [--save FILE] [--resume FILE] [--generate SEED [--city-size S]] [--title [--today YYYY-MM-DD]]
-                                              play a level (or a generated city) headless, state as JSON lines
+                                              play a level (a shipped one, a player's or a generated city)
+                                              headless, state as JSON lines
         (shot, the real renderer in a window, is its own program: dotnet run --project tools/DeliveryCity.Shot -- shot)
         """;
 

@@ -1,7 +1,10 @@
 using DeliveryCity.Cities.Check;
 namespace DeliveryCity.Tools;
 
-/// <summary><c>validate [--level NAME | --all] [--content DIR]</c>: 0 when sound, 1 with one line per fault.</summary>
+/// <summary>
+/// <c>validate [--level NAME | --all] [--content DIR] [--cities DIR]</c>: 0 when sound, 1 with one line per fault. A
+/// level the content does not ship is looked for among the player's cities; --all checks the content alone.
+/// </summary>
 public static class ValidateVerb
 {
     public static int Run(ToolOptions options, ContentSetup setup, TextWriter output, TextWriter errors)
@@ -17,7 +20,7 @@ public static class ValidateVerb
         }
 
         var paths = ToolContent.Find(options);
-        var validator = new ContentValidator(paths, setup);
+        var validator = new ContentValidator(paths, setup) { CitiesFolder = options.Get("cities") ?? DeliveryCity.Editor.PlayerCities.DefaultFolder() };
         var faults = level is null ? validator.ValidateAll() : [.. validator.SetupErrors, .. validator.ValidateLevel(level)];
         foreach (var fault in faults) errors.WriteLine(fault);
         if (faults.Count > 0)

@@ -3,6 +3,8 @@ using DeliveryCity.App;
 using DeliveryCity.Autoplay;
 using DeliveryCity.Desktop.Audio;
 using DeliveryCity.Desktop.Audio.Music;
+using DeliveryCity.Desktop.Editor;
+using DeliveryCity.Editor;
 using DeliveryCity.Desktop.Hud;
 using DeliveryCity.Hud;
 using DeliveryCity.Desktop.Input;
@@ -48,20 +50,31 @@ public static class GameLoop
             WritesSettings = true,
             SavePath = QuitSave.Path(),
             SaveTime = QuitSave.Now,
-        }, options.Level);
+            CitiesFolder = PlayerCities.DefaultFolder(),
+        }, options.Level ?? options.Edit);
         try
         {
             // Content first: broken content is reported without a window ever opening. The boot scene's
             // objects only wake in the first frame, so building it needs no window either.
             // The game behind the title is never saved, so it keeps no journal either.
-            app = GameApp.Create(cityOptions.Title ? cityOptions with { SavePath = null } : cityOptions);
-            cityOptions = cityOptions with { Title = false };
-            if (options.Level is { } level) app.StartLevel(level);
-            else app.StartFromBoot();
+            var playOptions = cityOptions with { Title = false };
+            if (options.Edit is { } edit) app = EditorLaunch.Open(playOptions, () => FreshTitle(playOptions), edit);
+            else
+            {
+                app = GameApp.Create(cityOptions.Title ? cityOptions with { SavePath = null } : cityOptions);
+                if (options.Level is { } level) app.StartLevel(level);
+                else app.StartFromBoot();
+            }
+            cityOptions = playOptions;
         }
         catch (GameContentException fault)
         {
             return ContentFaults.Report(fault.Errors, errors);
+        }
+        catch (CityNameException bad)
+        {
+            errors.WriteLine($"Delivery City: --edit {options.Edit}: {bad.Message}");
+            return 2;
         }
         if (!GameWindow.CanOpen(out var why))
         {
@@ -156,7 +169,7 @@ public static class GameLoop
         // F5 lets the game play itself; the player's next click takes over again.
         var autoplayer = new Autoplayer(app.Engine, input.Script);
         using var title = new TitleLaunch(app, input);
-        title.Plug(cityOptions);
+        title.Plug(cityOptions, () => FreshTitle(cityOptions));
         var quiet = false;
         var frameTime = new SteadyFrameTime(PlayFps, MaxFrameTime);
         clock.Start();
@@ -164,7 +177,7 @@ public static class GameLoop
         {
             player.BeginFrame();
             var control = player.KeyHeld(Key.LeftControl) || player.KeyHeld(Key.RightControl);
-            if (control && player.KeyPressed(Key.Q)) return (0, null);
+            if (control && player.KeyPressed(Key.Q)) return (0, EditorLaunch.Of(app)?.AfterQuit);
             if (IsAltEnter(player)) place.ToggleFullscreen();
             if (player.KeyPressed(Key.F5)) input.Enabled = !input.Enabled;
 
@@ -178,7 +191,7 @@ public static class GameLoop
             var pointer = WindowPointer.Position(w, h);
             var card = pause.Paused && player.PrimaryPressed ? PauseCardLayout.For(w, h).Hit(pointer) : PauseCardButton.None;
             var run = pause.Update(escape && !escapeToGame && !escapeToSettings, focused, player.PrimaryPressed, player.KeyPressed(Key.F1), card);
-            if (pause.QuitRequested || title.QuitRequested) return (0, null);
+            if (pause.QuitRequested || title.QuitRequested) return (0, EditorLaunch.Of(app)?.AfterQuit);
             settingsCard.Frame(escape);
             if (pause.Held) clock.Stop();
             else clock.Start();
@@ -187,6 +200,7 @@ public static class GameLoop
             {
                 app.Frame(frameTime.Next(Raylib.GetFrameTime()));
                 if (title.Next is { } next) return (0, MadeWhileDrawing(next, app, view, window));
+                if (EditorLaunch.Of(app)?.Next is { } edited) return (0, edited);
                 if (escapeToGame && shortcuts is { EscapeTaken: false }) pause.Pause();
             }
             // A running frame reads M through the game's input; a held frame must read it here.

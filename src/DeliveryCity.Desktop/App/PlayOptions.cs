@@ -6,11 +6,14 @@ namespace DeliveryCity.Desktop.App;
 // The play command's few options, for developers: which level, which content, what window.
 public sealed record PlayOptions
 {
-    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME] [--content DIR] [--size WxH] [--aa auto|still|filter|msaa|off] [--no-msaa] [--verbose] [--debug-keys] [--version] [--write-icon FILE.png]";
+    public const string Usage = "usage: DeliveryCity.Desktop [--level NAME | --edit NAME] [--content DIR] [--size WxH] [--aa auto|still|filter|msaa|off] [--no-msaa] [--verbose] [--debug-keys] [--version] [--write-icon FILE.png]";
 
     public string? Level { get; init; }
 
     public string? ContentDir { get; init; }
+
+    // Opens the player's city of this name in the editor (a new one when none is saved yet).
+    public string? Edit { get; init; }
 
     public int Width { get; init; } = 1280;
 
@@ -46,6 +49,7 @@ public sealed record PlayOptions
             {
                 "--level" => options with { Level = Value() },
                 "--content" => options with { ContentDir = Value() },
+                "--edit" => options with { Edit = Value() },
                 "--size" => WithSize(options, Value()),
                 "--aa" => options with { AntiAliasing = AntiAliasingOption.ParseChoice(Value()) },
                 // The older name of --aa off.
@@ -57,6 +61,7 @@ public sealed record PlayOptions
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
         }
+        if (options.Level is not null && options.Edit is not null) throw new ArgumentException("--level and --edit cannot be given together");
         return options;
     }
 

@@ -22,7 +22,7 @@ public sealed class RaylibInputSource(Action<string>? log = null) : IInputSource
     [
         (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.G, KeyboardKey.G), (Key.J, KeyboardKey.J),
         (Key.M, KeyboardKey.M), (Key.S, KeyboardKey.S), (Key.T, KeyboardKey.T), (Key.W, KeyboardKey.W),
-        (Key.Q, KeyboardKey.Q),
+        (Key.Q, KeyboardKey.Q), (Key.Z, KeyboardKey.Z), (Key.Y, KeyboardKey.Y),
         (Key.F1, KeyboardKey.F1), (Key.F5, KeyboardKey.F5), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
         (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter),
         (Key.Space, KeyboardKey.Space), (Key.Backspace, KeyboardKey.Backspace),

@@ -1,6 +1,8 @@
 using DeliveryCity.App;
 using DeliveryCity.Autoplay;
+using DeliveryCity.Desktop.Editor;
 using DeliveryCity.Desktop.Text;
+using DeliveryCity.Editor;
 using DeliveryCity.Hud;
 using DeliveryCity.Records;
 using DeliveryCity.Saves;
@@ -60,10 +62,12 @@ public sealed class TitleLaunch : IDisposable
 
     // Offers the save in the player's folder (checked, and set aside when broken, as the title shows) and takes a
     // chosen city or Continue into a game of its own made with the city's options.
-    public void Plug(GameAppOptions cityOptions)
+    public void Plug(GameAppOptions cityOptions, Func<GameApp> freshTitle)
     {
         ArgumentNullException.ThrowIfNull(cityOptions);
         if (_app.Title is not { } title || cityOptions.SavePath is not { } savePath) return;
+        title.EditChosen = () => Next = () => EditorLaunch.Open(cityOptions, freshTitle, EditorOpen.FreshName(EditorLaunch.Cities(_app)));
+        title.EditCityChosen = city => Next = () => EditorLaunch.Open(cityOptions, freshTitle, city);
         title.StartChosen = (scene, stored) => Next = () =>
         {
             var city = GameApp.Create(cityOptions);
@@ -72,7 +76,7 @@ public sealed class TitleLaunch : IDisposable
             return city;
         };
         title.Continue = () =>
-            SaveCheck.Look(new SaveStore(savePath), _app.Content.Paths, null, _app.Engine.Log) is { Usable: true, City: { } city } info
+            SaveCheck.Look(new SaveStore(savePath), _app.Content.Paths, null, _app.Engine.Log, cityOptions.CitiesFolder) is { Usable: true, City: { } city } info
                 ? new ContinueOffer(city, info.Money, () => Next = () => SaveCheck.ResumeNewest(cityOptions, _app.Engine.Log))
                 : null;
     }

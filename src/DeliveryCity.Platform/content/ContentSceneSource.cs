@@ -3,12 +3,21 @@ using DeliveryCity.Platform.Scene;
 namespace DeliveryCity.Platform.Content;
 
 /// <summary>
-/// Scenes from <c>levels/NAME.json</c> for the engine's scene loads, or from <see cref="Described"/> for the names it
-/// holds (those come first). A scene with faults builds nothing: each fault
-/// goes to the engine's debug log as an error and to <see cref="Faults"/>, and the new scene stays empty.
+/// Scenes for the engine's scene loads, looked for in this order: the names <see cref="Described"/> holds (made in
+/// memory), <c>levels/NAME.json</c>, <see cref="PlayerFolder"/>, then the scenes held in memory. A scene with faults
+/// builds nothing: each fault goes to the engine's debug log as an error and to <see cref="Faults"/>, and the new
+/// scene stays empty.
 /// </summary>
 public sealed class ContentSceneSource(ContentPaths paths, SceneLoader loader) : ISceneSource
 {
+    private readonly Dictionary<string, (string File, string Json)> _held = new(StringComparer.Ordinal);
+
+    /// <summary>A folder of the player's own scenes (<c>NAME.json</c>), looked in after the levels; null for none.</summary>
+    public string? PlayerFolder { get; set; }
+
+    /// <summary>The name the player's scene files go by in messages: <c>cities/NAME.json</c>.</summary>
+    public string PlayerDisplay { get; set; } = "cities";
+
     /// <summary>Raised with the faults of a scene that could not be loaded.</summary>
     public event Action<string, IReadOnlyList<ContentError>>? Faults;
 
@@ -19,7 +28,35 @@ public sealed class ContentSceneSource(ContentPaths paths, SceneLoader loader) :
     public IReadOnlyList<ContentError> LastFaults { get; private set; } = [];
 
     /// <inheritdoc />
-    public bool HasScene(string name) => Described?.Holds(name) == true || paths.TryGetLevelPath(name, out var path, out _) && File.Exists(path);
+    public bool HasScene(string name) => Described?.Holds(name) == true || Locate(name, out _, out _) || (name is not null && _held.ContainsKey(name));
+
+    /// <summary>
+    /// Holds a scene's text under a name for later loads (a city made in the game and not saved), shadowing no file:
+    /// a name already among the levels, the player's scenes or the made ones is refused.
+    /// </summary>
+    public bool Hold(string name, string file, string json)
+    {
+        if (!ContentPaths.IsPlainName(name) || Described?.Holds(name) == true || Locate(name, out _, out _)) return false;
+        _held[name] = (file, json);
+        return true;
+    }
+
+    /// <summary>The file of a scene by the lookup order (levels, then the player's folder) and its name in messages.</summary>
+    public bool Locate(string name, out string path, out string display)
+    {
+        display = "";
+        if (!paths.TryGetLevelPath(name, out path, out _)) return false;
+        if (File.Exists(path))
+        {
+            display = paths.Display(path);
+            return true;
+        }
+
+        if (PlayerFolder is null) return false;
+        path = Path.Combine(PlayerFolder, name + ".json");
+        display = $"{PlayerDisplay}/{name}.json";
+        return File.Exists(path);
+    }
 
     /// <inheritdoc />
     public void BuildScene(string name, Engine engine)
@@ -42,7 +79,8 @@ public sealed class ContentSceneSource(ContentPaths paths, SceneLoader loader) :
         }
 
         if (!paths.TryGetLevelPath(name, out var path, out var fault)) return [new ContentError("content/levels", null, null, fault!)];
-        var display = paths.Display(path);
+        if (!Locate(name, out path, out var display) && _held.TryGetValue(name, out var held)) return loader.LoadScene(held.File, held.Json, engine).Errors;
+        if (display.Length == 0) display = paths.Display(path);
         string json;
         try
         {

@@ -17,4 +17,7 @@ public enum Key
     LeftControl, RightControl,
     /// <summary>The digit keys of the main row or the keypad, for typing numbers.</summary>
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+
+    /// <summary>Undo and redo with Ctrl held.</summary>
+    Z, Y,
 }

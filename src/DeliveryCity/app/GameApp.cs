@@ -49,7 +49,7 @@ public sealed class GameApp
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
         var paths = ContentPaths.Find(options.ContentDir);
         Engine? built = null;
-        var saves = new SaveSession(paths, options.TuningOverlay, options.Input, () => built!.Clock.UnscaledDeltaTime);
+        var saves = new SaveSession(paths, options.TuningOverlay, options.Input, () => built!.Clock.UnscaledDeltaTime, options.CitiesFolder);
         var engine = built = new Engine(new Clock(options.RealTime), random, log);
         PlatformModules.Install(engine);
         InputModule.Of(engine).Source = saves.Journal;
@@ -63,10 +63,20 @@ public sealed class GameApp
         engine.Services.Set(settings);
         engine.Services.Set(new Progress(settings, log));
         engine.Services.Set(new Settings.PlayerSettings(settings, log, options.WritesSettings));
-        if (options.Title) engine.Services.Set(new TitleScreen { Today = options.Today });
+        GameContent? loaded = null;
+        if (options.Title)
+        {
+            engine.Services.Set(new TitleScreen
+            {
+                Today = options.Today,
+                PlayerCities = options.CitiesFolder is { } cities ? () => PlayerCityNames(cities, loaded) : null,
+            });
+        }
         if (options.RecordsPath is { } records) KeepRecords(engine, records);
 
         var content = GameContent.Load(paths, options.TuningOverlay, audio);
+        content.Scenes.PlayerFolder = options.CitiesFolder;
+        loaded = content;
         engine.SetSceneSource(content.Scenes);
         return new GameApp(engine, content, saves, options);
     }
@@ -195,6 +205,10 @@ public sealed class GameApp
 
     /// <summary>The records being gathered when the host asked for them.</summary>
     public RecordsKeeper? Records => RecordsKeeper.Of(Engine);
+
+    // The player's saved cities, less any a shipped level of the same name hides.
+    private static IReadOnlyList<string> PlayerCityNames(string folder, GameContent? content) =>
+        content is null ? [] : new Editor.PlayerCities(folder, [.. content.Paths.LevelNames(), .. content.StaticData.Levels.Scenes]).Names();
 
     private static void KeepRecords(Engine engine, string path)
     {

@@ -55,6 +55,12 @@ public sealed record GameAppOptions
     /// </summary>
     public string? SavePath { get; init; }
 
+    /// <summary>
+    /// The player's own cities (<c>NAME.json</c>), where a level name not among the shipped levels is looked for
+    /// next; null looks nowhere else.
+    /// </summary>
+    public string? CitiesFolder { get; init; }
+
     /// <summary>When the host saved, for the title screen's "when" (the game library has no wall clock of its own).</summary>
     public Func<string>? SaveTime { get; init; }
 

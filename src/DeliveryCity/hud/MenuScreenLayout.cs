@@ -14,6 +14,7 @@ internal static class MenuScreenLayout
     private const float CardWidth = 300f;
     private const float CardHeight = 236f;
     private const float CardGap = 28f;
+    private const int MostCards = 3;
     private const float CardTop = -108f;
     private const float PictureHeight = 118f;
     private const float MenuWidth = 250f;
@@ -30,7 +31,9 @@ internal static class MenuScreenLayout
         hud.Label("Tagline", band, HudPlace.At(HudPlace.MiddleLeft, 440f, 0f, 520f, 40f), "Deliver goods all over town", 24f, HudPalette.WhiteSoft, TextAlignment.MiddleLeft);
         screen.Level = hud.Label("Level", band, HudPlace.At(HudPlace.MiddleRight, -36f, 0f, 300f, 40f), "Pick a city", 26f, HudPalette.White, TextAlignment.MiddleRight, bold: true);
 
-        var scenes = hud.Engine.Services.Get<StaticData>()?.Levels.Scenes ?? [];
+        // As many cards as the narrowest screen fits side by side: a level list longer than that (content can say
+        // anything) shows its first cities rather than building thousands of cards no one could see.
+        var scenes = (hud.Engine.Services.Get<StaticData>()?.Levels.Scenes ?? []).Take(MostCards).ToArray();
         var rowWidth = (scenes.Length * CardWidth) + (Math.Max(0, scenes.Length - 1) * CardGap);
         for (var i = 0; i < scenes.Length; i++)
         {
@@ -81,8 +84,12 @@ internal static class MenuScreenLayout
         const float continueHeight = 72f;
         var quitY = 24f;
         var settingsY = quitY + MenuButtonHeight + gap;
-        var continueY = settingsY + MenuButtonHeight + gap;
+        var editY = settingsY + MenuButtonHeight + gap;
+        var continueY = editY + MenuButtonHeight + gap;
         screen.TitleContinueButton = MenuButton(hud, screenObject, screen, "TitleContinueButton", "Continue", continueY, HudPalette.Teal, HudPalette.White, screen.ContinueSaved, continueHeight);
+        screen.TitleEditButton = MenuButton(hud, screenObject, screen, "TitleEditButton", "Edit", editY, HudPalette.Secondary, HudPalette.Slate, screen.OpenEditor);
+        screen.TitleEditButton.SceneObject.SetActive(false);
+        screen.PlayerCitiesRow = hud.Node("PlayerCitiesRow", screenObject, HudPlace.At(HudPlace.TopCenter, 0f, CardTop - CardHeight - 24f, 1200f, 44f));
         screen.TitleSettingsButton = MenuButton(hud, screenObject, screen, "TitleSettingsButton", "Settings", settingsY, HudPalette.Secondary, HudPalette.Slate, screen.OpenSettings);
         screen.TitleQuitButton = MenuButton(hud, screenObject, screen, "TitleQuitButton", "Quit", quitY, HudPalette.Secondary, HudPalette.Slate, screen.Quit);
 

@@ -1,5 +1,6 @@
 using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Input;
+using DeliveryCity.Platform.Scene;
 using DeliveryCity.Records;
 
 namespace DeliveryCity.Hud;
@@ -12,6 +13,8 @@ public sealed class MenuUIScreen : UIScreen
     public List<TitleCityCard> Cities = [];
     public Button TitleContinueButton = null!;
     public Text ContinueDetailText = null!;
+    public Button TitleEditButton = null!;
+    public SceneObject PlayerCitiesRow = null!;
     public Button TitleSettingsButton = null!;
     public Button TitleQuitButton = null!;
     public Text VersionText = null!;
@@ -39,6 +42,8 @@ public sealed class MenuUIScreen : UIScreen
         }
 
         Generated.Refresh(Engine);
+        TitleEditButton.SceneObject.SetActive(TitleScreen.Of(Engine)?.EditChosen is not null);
+        PlayerCityRow.Fill(this, TitleScreen.Of(Engine)?.PlayerCities?.Invoke() ?? [], TitleScreen.Of(Engine)?.EditCityChosen is not null);
         var offer = TitleScreen.Of(Engine)?.Offer();
         TitleContinueButton.SceneObject.SetActive(offer is not null);
         if (offer is not null) ContinueDetailText.Value = $"{TitleText.CityName(offer.City)} · {TitleText.Money(offer.Money)}";
@@ -64,6 +69,12 @@ public sealed class MenuUIScreen : UIScreen
     public void NextCitySize() => Generated.NextSize(Engine);
 
     public void ContinueSaved() => TitleScreen.Of(Engine)?.ResumeSaved(Engine);
+
+    public void OpenEditor() => TitleScreen.Of(Engine)?.Edit(Engine);
+
+    public void ChoosePlayerCity(string scene) => TitleScreen.Of(Engine)?.ChoosePlayerCity(Engine, scene);
+
+    public void EditPlayerCity(string scene) => TitleScreen.Of(Engine)?.EditCity(Engine, scene);
 
     public void OpenSettings() => TitleScreen.Of(Engine)?.OpenSettings();
 

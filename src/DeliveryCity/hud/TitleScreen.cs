@@ -28,6 +28,15 @@ public sealed class TitleScreen
     // The player's local date, which picks the daily city; the host knows the wall clock, the game does not.
     public Func<DateOnly>? Today { get; set; }
 
+    // The host opens the city editor here; null hides Edit.
+    public Action? EditChosen { get; set; }
+
+    // The host opens one of the player's own cities in the editor here; null offers no editing of them.
+    public Action<string>? EditCityChosen { get; set; }
+
+    // The player's own cities to offer beside the shipped ones, by scene name; null offers none.
+    public Func<IReadOnlyList<string>>? PlayerCities { get; set; }
+
     public static TitleScreen? Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -66,12 +75,34 @@ public sealed class TitleScreen
     // A generated city is played by its name; nothing is stored, so the next launch comes back to the title's city.
     public void ChooseGenerated(Engine engine, GeneratedCity city)
     {
-        ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(city);
+        ChooseNamed(engine, city.Name);
+    }
+
+    public void Edit(Engine engine)
+    {
+        if (!Showing || EditChosen is not { } edit) return;
+        Leave(engine);
+        edit();
+    }
+
+    public void EditCity(Engine engine, string scene)
+    {
+        if (!Showing || EditCityChosen is not { } edit) return;
+        Leave(engine);
+        edit(scene);
+    }
+
+    // A city of the player's own has no place in the level list: it is played as named, the stored index kept.
+    public void ChoosePlayerCity(Engine engine, string scene) => ChooseNamed(engine, scene);
+
+    private void ChooseNamed(Engine engine, string scene)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
         if (!Showing) return;
         Leave(engine);
-        if (StartChosen is { } start) start(city.Name, false);
-        else engine.LoadScene(city.Name);
+        if (StartChosen is { } start) start(scene, false);
+        else engine.LoadScene(scene);
     }
 
     public void ResumeSaved(Engine engine)

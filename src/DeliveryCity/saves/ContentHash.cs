@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using DeliveryCity.Cities.Play;
 using DeliveryCity.Platform.Content;
 
 namespace DeliveryCity.Saves;
@@ -30,9 +31,20 @@ public static class ContentHash
         return OfFiles(files);
     }
 
-    public static string Scene(ContentPaths paths, string scene)
+    // A scene as it would load: a city made from its name (a seed's, the day's) is hashed as the text it is made
+    // into, so a changed generator shows as a changed city; otherwise the levels' file, then the player's own.
+    public static string Scene(ContentPaths paths, string scene, string? playerFolder = null)
     {
         ArgumentNullException.ThrowIfNull(paths);
-        return OfFiles([Path.Combine(paths.LevelsFolder, scene + ".json")]);
+        if (CityLayout.TextOf(scene) is { } made)
+        {
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(scene + ".json\n" + made));
+            return Convert.ToHexStringLower(hash.GetHashAndReset());
+        }
+
+        var level = Path.Combine(paths.LevelsFolder, scene + ".json");
+        var own = playerFolder is null || !ContentPaths.IsPlainName(scene) ? null : Path.Combine(playerFolder, scene + ".json");
+        return OfFiles([!File.Exists(level) && own is not null && File.Exists(own) ? own : level]);
     }
 }

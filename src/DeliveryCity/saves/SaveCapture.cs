@@ -82,8 +82,8 @@ public static class SaveCapture
         }
     }
 
-    private static bool ContentPathsHold(GameApp app, string scene) =>
-        File.Exists(Path.Combine(app.Content.Paths.LevelsFolder, scene + ".json"));
+    // A shipped level, a player's own city or a city made from its name.
+    private static bool ContentPathsHold(GameApp app, string scene) => app.Content.Scenes.HasScene(scene);
 
     private static string FirstDifference(JsonObject saved, JsonObject arrived)
     {

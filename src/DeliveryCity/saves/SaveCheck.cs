@@ -10,7 +10,7 @@ public static class SaveCheck
 {
     // The save a resume would use (the newest file that checks out), or the last fault when none does; null when there is
     // no save at all. With a log, each file that fails is set aside and said in one line, as a resume would.
-    public static SaveInfo? Look(SaveStore store, ContentPaths content, string? tuningOverlay = null, DebugLog? log = null)
+    public static SaveInfo? Look(SaveStore store, ContentPaths content, string? tuningOverlay = null, DebugLog? log = null, string? playerFolder = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(content);
@@ -21,7 +21,7 @@ public static class SaveCheck
             try
             {
                 var save = SaveCodec.Read(file, File.ReadAllText(file));
-                CheckContent(save, file, content, tuning);
+                CheckContent(save, file, content, tuning, playerFolder);
                 return new SaveInfo(file, save.Level, SaveSummary.Money(save.State), save.SavedAt, save.Frame, null);
             }
             catch (Exception e) when (e is SaveFault or IOException or UnauthorizedAccessException)
@@ -58,13 +58,13 @@ public static class SaveCheck
         return null;
     }
 
-    private static void CheckContent(SaveFile save, string file, ContentPaths content, string tuning)
+    private static void CheckContent(SaveFile save, string file, ContentPaths content, string tuning, string? playerFolder)
     {
         if (save.Content.Tuning != tuning)
             throw new SaveFault(file, "was made with other tuning or templates than this game's content");
         foreach (var (scene, hash) in save.Content.Scenes)
         {
-            if (ContentHash.Scene(content, scene) != hash)
+            if (ContentHash.Scene(content, scene, playerFolder) != hash)
                 throw new SaveFault(file, $"was made with another version of '{scene}' (its content has changed since)");
         }
     }

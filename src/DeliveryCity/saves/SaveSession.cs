@@ -11,12 +11,14 @@ public sealed class SaveSession
 {
     private readonly SortedDictionary<string, string> _scenes = new(StringComparer.Ordinal);
     private readonly ContentPaths _paths;
+    private readonly string? _playerFolder;
 
     // Real time is not kept: play reads only the frame times (the level's start time is written, never read).
-    public SaveSession(ContentPaths paths, string? tuningOverlay, IInputSource? host, Func<float> frameTime)
+    public SaveSession(ContentPaths paths, string? tuningOverlay, IInputSource? host, Func<float> frameTime, string? playerFolder = null)
     {
         ArgumentNullException.ThrowIfNull(paths);
         _paths = paths;
+        _playerFolder = playerFolder;
         TuningHash = ContentHash.Tuning(paths, tuningOverlay);
         Journal = new InputJournal(host, frameTime);
     }
@@ -31,8 +33,8 @@ public sealed class SaveSession
 
     public void SceneLoaded(string scene)
     {
-        if (!_scenes.ContainsKey(scene)) _scenes[scene] = ContentHash.Scene(_paths, scene);
+        if (!_scenes.ContainsKey(scene)) _scenes[scene] = ContentHash.Scene(_paths, scene, _playerFolder);
     }
 
-    public string HashOf(string scene) => _scenes.TryGetValue(scene, out var hash) ? hash : ContentHash.Scene(_paths, scene);
+    public string HashOf(string scene) => _scenes.TryGetValue(scene, out var hash) ? hash : ContentHash.Scene(_paths, scene, _playerFolder);
 }

@@ -34,6 +34,8 @@ public sealed class PlayOptionsTests
     [InlineData("--aa fxaa", "--aa wants auto, still, filter, msaa or off, not 'fxaa'")]
     [InlineData("--aa", "--aa needs a value")]
     [InlineData("--write-icon", "--write-icon needs a value")]
+    [InlineData("--edit", "--edit needs a value")]
+    [InlineData("--edit harbour --level city1", "--level and --edit cannot be given together")]
     [InlineData("--version 2", "unknown option '2'")]
     public void Bad_options_are_refused_by_name(string args, string message)
     {

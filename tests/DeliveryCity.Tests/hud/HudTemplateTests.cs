@@ -68,7 +68,7 @@ public class HudTemplateTests
             }
         }
 
-        Assert.Equal(5 + 6 + 21 + 14 + 2, checkedFields);
+        Assert.Equal(5 + 8 + 21 + 14 + 2, checkedFields);
         Assert.Equal("hud", HudTemplate.Create().Name);
     }
 

@@ -39,6 +39,8 @@ public sealed class ResumeTests
     [InlineData("city1", 900)]
     [InlineData("city2", 2300)]
     [InlineData("city3", 3660)]
+    [InlineData("seed-4242-large", 2000)]
+    [InlineData("daily-2027-01-04", 1200)]
     public void An_autoplayed_game_saved_at_a_frame_resumes_to_the_same_dumps(string city, int frame)
     {
         const int Frames = 3900;
@@ -80,6 +82,31 @@ public sealed class ResumeTests
         var cityRecord = expected.RootElement.GetProperty("cities").GetProperty(city);
         Assert.True(cityRecord.GetProperty("trucksSent").GetInt32() > 2, "the never-stopped game sent too few trucks to tell");
         Assert.Equal(cityRecord.GetRawText(), actual.RootElement.GetProperty("cities").GetProperty(city).GetRawText());
+        Directory.Delete(folder, recursive: true);
+    }
+
+    // A city of the player's own is saved and resumed like a shipped one; changed since, its save is refused by name.
+    [Fact]
+    public void A_player_s_city_resumes_to_the_same_dumps_and_a_changed_one_refuses_its_save()
+    {
+        var folder = SimRuns.TempFolder();
+        var cities = Directory.CreateDirectory(Path.Combine(folder, "cities")).FullName;
+        var city = Path.Combine(cities, "harbour.json");
+        File.Copy(Path.Combine(DeliveryCity.Platform.Content.ContentPaths.NextToBinaries().LevelsFolder, "city2.json"), city);
+        var save = Path.Combine(folder, "harbour-save.json");
+        string[] common = ["--cities", cities, "--tuning", Path.Combine(SimRuns.Scripts, "quick-period.json"), "--autoplay", "--frames", "2400"];
+
+        var never = SimRuns.Run([], ["--level", "harbour", .. common, "--dump-every", "1"]);
+        var saving = SimRuns.Run(["{\"after\": 1500, \"save\": " + JsonSerializer.Serialize(save) + "}"], ["--level", "harbour", .. common, "--dump-every", "0"]);
+        var resumed = SimRuns.Run([], ["--resume", save, .. common, "--dump-every", "1"]);
+
+        Assert.True(never.Code == 0 && saving.Code == 0 && resumed.Code == 0, never.Errors + saving.Errors + resumed.Errors);
+        SimRuns.AssertSameFrom(1500, SimRuns.ByFrame(never.Lines), SimRuns.ByFrame(resumed.Lines));
+
+        File.AppendAllText(city, "\n");
+        var refused = SimRuns.Run([], ["--resume", save, .. common]);
+        Assert.Equal(1, refused.Code);
+        Assert.Contains("another version of 'harbour'", refused.Errors, StringComparison.Ordinal);
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -38,6 +38,9 @@ public sealed record SimOptions
     /// <summary>The local date the title's daily city is laid out for; without it the title offers no daily city.</summary>
     public DateOnly? Today { get; init; }
 
+    /// <summary>The player's cities, where a level name the content does not ship is looked for; null is the player's own folder.</summary>
+    public string? CitiesFolder { get; init; }
+
     /// <summary>The records file to gather into; none are gathered without it.</summary>
     public string? RecordsFile { get; init; }
 
@@ -67,6 +70,7 @@ public sealed record SimOptions
                 "--autoplay" => options with { Autoplay = true },
                 "--title" => options with { Title = true },
                 "--records" => options with { RecordsFile = Value() },
+                "--cities" => options with { CitiesFolder = Value() },
                 "--save" => options with { SaveFile = Value() },
                 "--resume" => options with { ResumeFile = Value() },
                 "--size" => Size(options, name, Value()),

@@ -46,6 +46,7 @@ public sealed class SimRunner
             Title = options.Title && options.Level is null,
             Today = options.Today is { } today ? () => today : null,
             RecordsPath = options.RecordsFile,
+            CitiesFolder = options.CitiesFolder ?? DeliveryCity.Editor.PlayerCities.DefaultFolder(),
             KeepsJournal = true,
         };
         if (options.ResumeFile is { } resume)

@@ -37,11 +37,16 @@ public sealed class ContentValidator
     /// <summary>Faults of the templates, the tuning file and the level list.</summary>
     public IReadOnlyList<ContentError> SetupErrors => _setupErrors;
 
+    /// <summary>The player's cities, where a level name the folder does not hold is looked for next; null for none.</summary>
+    public string? CitiesFolder { get; init; }
+
     /// <summary>The faults of one level scene (a name that is not plain is one fault).</summary>
     public IReadOnlyList<ContentError> ValidateLevel(string name)
     {
         if (!_paths.TryGetLevelPath(name, out var path, out var fault)) return [new ContentError("content/levels", null, null, fault!)];
         var display = _paths.Display(path);
+        if (!File.Exists(path) && CitiesFolder is not null && File.Exists(Path.Combine(CitiesFolder, name + ".json")))
+            (path, display) = (Path.Combine(CitiesFolder, name + ".json"), Editor.PlayerCities.Display(name));
         if (!File.Exists(path)) return [new ContentError(display, null, null, "no such level file")];
         return _loader.CheckScene(display, File.ReadAllText(path));
     }

@@ -1,26 +1,18 @@
 using System.Numerics;
-using DeliveryCity.Platform.Content;
 
 namespace DeliveryCity.Cities.Generate;
 
 // Blocks between the roads (pavement, lots, buildings, parks) and trees round the city's edge.
 public sealed partial class CityGenerator
 {
-    private int _sceneryCount;
-
     private void AddBlocks()
     {
         var blocks = Describe.Object("blocks");
-        var inner = Spacing - (RoadHalf * 2);
         for (var r = 0; r < Rows - 1; r++)
         {
             for (var c = 0; c < Columns - 1; c++)
             {
-                var center = CrossingPosition(c, r) + new Vector3(Spacing / 2, 0, Spacing / 2);
-                var block = Describe.Object($"block-{c}-{r}", center).With(
-                    Quad(new Vector3(inner, 1, inner), _style.Sidewalk, 0.012f));
-                block.AddChild(Describe.Object($"block-{c}-{r}-lot", Vector3.Zero).With(
-                    Quad(new Vector3(inner - 1.4f, 1, inner - 1.4f), _style.Lot, 0.016f)));
+                var block = CityParts.Block(c, r, _style.Sidewalk, _style.Lot);
                 FillBlock(block, _shopBlocks.Contains((c, r)));
                 blocks.AddChild(block);
             }
@@ -29,14 +21,12 @@ public sealed partial class CityGenerator
         _roots.Add(blocks);
     }
 
-    // Things in a block stay inside the pedestrians' ring; a shop's block keeps its far corners for trees.
-    private void FillBlock(ObjectDescription block, bool hasShop)
+    private void FillBlock(Platform.Content.ObjectDescription block, bool hasShop)
     {
-        const float q = 1.15f;
         if (hasShop)
         {
-            block.AddChild(Scenery(new Vector3(-q - 0.3f, 0, q + 0.3f), Pick(_style.Trees), 0));
-            block.AddChild(Scenery(new Vector3(q + 0.3f, 0, q + 0.3f), Pick(_style.Trees), 0));
+            var left = Pick(_style.Trees);
+            CityParts.ShopCorners(block, _scenery, left, Pick(_style.Trees));
             return;
         }
 
@@ -44,34 +34,34 @@ public sealed partial class CityGenerator
         var roll = _random.Value;
         if (roll < _style.ParkShare)
         {
-            var trees = _random.Range(3, 6);
-            for (var i = 0; i < trees; i++)
+            var trees = new List<(Vector3, string, float)>();
+            var count = _random.Range(3, 6);
+            for (var i = 0; i < count; i++)
             {
-                var spot = new Vector3(_random.Range(-1.5f, 1.5f), 0, _random.Range(-1.5f, 1.5f));
-                block.AddChild(Scenery(spot, Pick(_style.Trees), _random.Range(0, 360)));
+                var x = _random.Range(-1.5f, 1.5f);
+                var spot = new Vector3(x, 0, _random.Range(-1.5f, 1.5f));
+                var tree = Pick(_style.Trees);
+                trees.Add((spot, tree, _random.Range(0, 360)));
             }
+
+            CityParts.Park(block, _scenery, trees);
         }
         else if (roll < _style.ParkShare + 0.3f)
         {
-            block.AddChild(Scenery(Vector3.Zero, "building-tall", yaw, Pick(_style.BuildingTints)));
+            CityParts.Tower(block, _scenery, yaw, Pick(_style.BuildingTints));
         }
         else if (roll < _style.ParkShare + 0.6f)
         {
-            block.AddChild(Scenery(Along(yaw, new Vector3(-0.85f, 0, 0)), "building-small", yaw, Pick(_style.BuildingTints), 0.75f));
-            block.AddChild(Scenery(Along(yaw, new Vector3(0.85f, 0, 0)), "building-small", yaw, Pick(_style.BuildingTints), 0.75f));
+            var first = Pick(_style.BuildingTints);
+            CityParts.Pair(block, _scenery, yaw, first, Pick(_style.BuildingTints));
         }
         else
         {
-            foreach (var spot in new[] { new Vector3(-q, 0, -q), new Vector3(q, 0, -q), new Vector3(-q, 0, q), new Vector3(q, 0, q) })
-            {
-                var facing = YawOf(new Vector3(spot.X, 0, spot.Z));
-                block.AddChild(Scenery(spot, "house", facing, Pick(_style.BuildingTints), 0.6f));
-            }
+            var tints = new string[4];
+            for (var i = 0; i < tints.Length; i++) tints[i] = Pick(_style.BuildingTints);
+            CityParts.Houses(block, _scenery, tints);
         }
     }
-
-    private ObjectDescription Scenery(Vector3 local, string model, float yaw, string? tint = null, float scale = 1) =>
-        Describe.Object($"scenery-{++_sceneryCount}", local, Describe.Round(yaw)).With(Model(model, tint, scale));
 
     // A loose ring of trees round the city, leaving the garages' forecourts clear.
     private void AddOutskirts(Vector3 min, Vector3 max)
@@ -93,9 +83,9 @@ public sealed partial class CityGenerator
         _roots.Add(outskirts);
     }
 
-    private void AddTree(ObjectDescription into, Vector3 at)
+    private void AddTree(Platform.Content.ObjectDescription into, Vector3 at)
     {
         if (_keepClear.Exists(p => Vector3.Distance(p, at) < 5.5f) || _random.Value < 0.2f) return;
-        into.AddChild(Scenery(at, Pick(_style.Trees), _random.Range(0, 360)));
+        into.AddChild(CityParts.Scenery(_scenery, at, Pick(_style.Trees), _random.Range(0, 360)));
     }
 }

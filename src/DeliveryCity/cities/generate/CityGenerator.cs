@@ -1,7 +1,6 @@
 using System.Numerics;
 using DeliveryCity.Platform.Content;
 using DeliveryCity.Platform.Core;
-using DeliveryCity.Platform.Maths;
 
 namespace DeliveryCity.Cities.Generate;
 
@@ -16,31 +15,18 @@ namespace DeliveryCity.Cities.Generate;
 public sealed partial class CityGenerator
 {
     public const float Spacing = 8f;
-    public const float CameraPitch = 55f;
-    public const float CameraDistance = 40f;
+    public const float CameraPitch = CityParts.CameraPitch;
+    public const float CameraDistance = CityParts.CameraDistance;
 
-    // Road half width and where the pedestrians' sidewalk ring runs, measured from a road's centre line.
-    private const float RoadHalf = 1.5f;
-    private const float Ring = 1.85f;
-
-    // Trigger volumes reach this far below crossing height, so a line cast between two crossings runs through
-    // them rather than along a face, where float noise would decide.
-    private const float BelowCrossings = 0.5f;
-
-    // Moving things: a layer of their own that neither the tap ray nor the shop test sees.
-    private const string VehicleLayer = "Vehicle";
-
-    private static readonly string[] ObstacleModels = ["cone", "barrier", "crate-pile", "roadworks"];
-    private static readonly string[] CarTints = ["#E4572E", "#29335C", "#F3A712", "#A8C686", "#669BBC", "#F0F0F0", "#8E5572"];
     private static readonly string[] TruckTints = ["#2E86AB", "#E94F37", "#3BB273"];
-    private static readonly string[] PersonTints = ["#F26419", "#33658A", "#86BBD8", "#F6AE2D", "#758E4F", "#9B5DE5"];
 
     private readonly CityStyle _style;
     private readonly RandomSource _random;
     private readonly CityGraph _graph;
     private readonly List<ObjectDescription> _roots = [];
     private readonly HashSet<(int C, int R)> _shopBlocks = [];
-    private readonly List<Garage> _garages = [];
+    private readonly List<GaragePlace> _garages = [];
+    private readonly SceneryNames _scenery = new();
     private readonly List<Vector3> _keepClear = [];
     private readonly List<PlannedStretch> _shopStretches = [];
     private readonly List<PlannedStretch> _obstacleStretches = [];
@@ -52,8 +38,6 @@ public sealed partial class CityGenerator
         _random = new RandomSource(style.Seed);
         _graph = new CityGraph(style.Columns, style.Rows);
     }
-
-    private sealed record Garage(int Number, int C, int R, Vector3 Position, float Yaw, string ExceptId);
 
     /// <summary>The city described by the style, as a scene of the given file name.</summary>
     public static SceneDescription Generate(CityStyle style, string file) => Plan(style, file).Scene;
@@ -84,10 +68,8 @@ public sealed partial class CityGenerator
         _removed = _graph.RemoveLinks(_style.MissingLinks, _random, _garages.Select(g => (g.C, g.R)).ToHashSet());
 
         var (min, max) = (CrossingPosition(0, 0), CrossingPosition(Columns - 1, Rows - 1));
-        var center = (min + max) / 2;
-        AddHost(min, max);
-        _roots.Add(Describe.Object("ground", new Vector3(center.X, -0.02f, center.Z)).With(
-            Quad(new Vector3(max.X - min.X + 60, 1, max.Z - min.Z + 60), _style.Ground)));
+        _roots.AddRange(CityParts.Host(min, max, _garages));
+        _roots.Add(CityParts.Ground(min, max, _style.Ground));
         for (var r = 0; r < Rows; r++)
         {
             for (var c = 0; c < Columns; c++) _roots.Add(Crossing(c, r));
@@ -121,33 +103,10 @@ public sealed partial class CityGenerator
 
     private void AddGarage(int number, int c, int r, Vector3 outward, string except)
     {
-        var position = CrossingPosition(c, r) + (outward * 6.5f);
-        var yaw = YawOf(-outward);
-        _garages.Add(new Garage(number, c, r, position, yaw, except));
-        _keepClear.Add(position);
+        var garage = new GaragePlace(number, c, r, outward, except);
+        _garages.Add(garage);
+        _keepClear.Add(garage.Position);
     }
-
-    private static float YawOf(Vector3 forward)
-    {
-        var yaw = MathF.Atan2(forward.X, forward.Z) * Rotations.Rad2Deg;
-        return Describe.Round(yaw < 0 ? yaw + 360 : yaw);
-    }
-
-    private static Vector3 Along(float yaw, Vector3 local) => Vector3.Transform(local, Rotations.Euler(0, yaw, 0));
-
-    private static Vector3 CameraOffset =>
-        new(0, CameraDistance * MathF.Sin(CameraPitch * Rotations.Deg2Rad), -CameraDistance * MathF.Cos(CameraPitch * Rotations.Deg2Rad));
-
-    private static ComponentDescription Quad(Vector3 size, string color, float lift = 0) =>
-        Describe.Component("MeshRenderer", new { Shape = "Quad", Size = Describe.Array(size), Offset = new[] { 0f, lift, 0f }, Color = color, Static = true, CastsShadow = false });
-
-    private static ComponentDescription Model(string model, string? color = null, float scale = 1) => color is null
-        ? Describe.Component("MeshRenderer", new { Shape = "Model", Model = model, Size = new[] { scale, scale, scale }, Static = true })
-        : Describe.Component("MeshRenderer", new { Shape = "Model", Model = model, Size = new[] { scale, scale, scale }, Color = color, Static = true });
-
-    private static ComponentDescription MovingModel(string model, string color, float scale = 1) => scale == 1
-        ? Describe.Component("MeshRenderer", new { Shape = "Model", Model = model, Color = color })
-        : Describe.Component("MeshRenderer", new { Shape = "Model", Model = model, Size = new[] { scale, scale, scale }, Color = color });
 
     private string Pick(IReadOnlyList<string> items) => items[_random.Range(0, items.Count)];
 }
