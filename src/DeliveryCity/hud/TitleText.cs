@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeliveryCity.Cities.Play;
 
 namespace DeliveryCity.Hud;
 
@@ -13,6 +14,14 @@ public static class TitleText
     {
         ArgumentNullException.ThrowIfNull(scene);
         if (scene.Length == 0) return scene;
+        // A made city is named as the title offers it: the day's, or a seed with its size.
+        if (GeneratedCity.TryParse(scene, out var made))
+        {
+            return made.Day is { } day
+                ? "Daily city " + day.ToString("d MMM", CultureInfo.InvariantCulture)
+                : $"Seed {made.Seed.ToString(CultureInfo.InvariantCulture)} {GeneratedCity.SizeName(made.Size)}";
+        }
+
         var digits = scene.Length;
         while (digits > 0 && char.IsAsciiDigit(scene[digits - 1])) digits--;
         var head = char.ToUpperInvariant(scene[0]) + scene[1..digits].Replace('-', ' ').Replace('_', ' ');
