@@ -22,6 +22,7 @@ public sealed class CityEditor : Behaviour
     private EditorHover _hover = null!;
     private SceneDescription? _scene;
     private int _shown = -1;
+    private Vector2 _framedFor;
     private int _checked = -1;
     private float _changedAt;
     private Vector2 _touchStart;
@@ -163,6 +164,12 @@ public sealed class CityEditor : Behaviour
         var input = InputModule.Of(Engine).State;
         _camera.Camera.PixelWidth = input.ScreenWidth;
         _camera.Camera.PixelHeight = input.ScreenHeight;
+        var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
+        if (screen != _framedFor && screen.X > 0 && screen.Y > 0)
+        {
+            _framedFor = screen;
+            _camera.Frame(Screen.OpenArea(), screen);
+        }
         Keys(input);
         Touches(input);
         if (History.Version != _shown)

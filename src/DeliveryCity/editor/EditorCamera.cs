@@ -1,6 +1,7 @@
 using System.Numerics;
 using DeliveryCity.Cities.Generate;
 using DeliveryCity.Platform.Cameras;
+using DeliveryCity.Platform.Hud;
 using DeliveryCity.Platform.Maths;
 using DeliveryCity.Platform.Physics;
 using DeliveryCity.Platform.Scene;
@@ -40,6 +41,23 @@ public sealed class EditorCamera
     }
 
     public Vector3 Focus => _focus;
+
+    // Frames the whole grid, with room for the garages past its edge, inside the area of the screen the panels leave
+    // open (in pixels from the bottom left): a fixed view would put the grid's far side under the checks panel.
+    public void Frame(Rect open, Vector2 screen)
+    {
+        const float Room = 7f;
+        var low = CityGenerator.CrossingPosition(0, 0);
+        var high = CityGenerator.CrossingPosition(CityDraft.Columns - 1, CityDraft.Rows - 1);
+        var (minX, maxX) = (MathF.Min(low.X, high.X) - Room, MathF.Max(low.X, high.X) + Room);
+        var (minZ, maxZ) = (MathF.Min(low.Z, high.Z) - Room, MathF.Max(low.Z, high.Z) + Room);
+        ReadOnlySpan<Vector3> corners = [new(minX, 0, minZ), new(maxX, 0, minZ), new(minX, 0, maxZ), new(maxX, 0, maxZ)];
+        var rotation = Rotations.Euler(CityParts.CameraPitch, 0, 0);
+        var view = new camera.OrthoView(_focus + CityParts.CameraOffset, rotation, Size, screen).Fitted(corners, open, SmallestSize);
+        Size = view.Size;
+        _focus = view.Position - CityParts.CameraOffset;
+        Place();
+    }
 
     // Where a screen point meets the ground, if it does.
     public Vector3? Ground(Vector2 screen)

@@ -35,7 +35,7 @@ internal static class EditorScreenLayout
         screen.Canvas.ReferenceResolution = new Vector2(1280f, 720f);
         screen.Canvas.MatchWidthOrHeight = 0.5f;
 
-        var band = hud.Panel("EditorBand", root, new HudPlace(HudPlace.TopLeft, HudPlace.TopRight, HudPlace.TopCenter, default, new(0f, BandHeight)), HudPalette.Teal).SceneObject;
+        var band = screen.Band = hud.Panel("EditorBand", root, new HudPlace(HudPlace.TopLeft, HudPlace.TopRight, HudPlace.TopCenter, default, new(0f, BandHeight)), HudPalette.Teal).SceneObject;
         screen.TitleText = hud.Label("EditorTitle", band, HudPlace.At(HudPlace.MiddleLeft, 24f, 0f, 520f, 44f), "City editor", 30f, HudPalette.White, TextAlignment.MiddleLeft, bold: true);
         screen.NoteText = hud.Label("EditorNote", band, HudPlace.At(HudPlace.MiddleRight, -24f, 0f, 640f, 44f), "", 20f, HudPalette.WhiteSoft, TextAlignment.MiddleRight);
 
@@ -49,7 +49,7 @@ internal static class EditorScreenLayout
             y -= ToolHeight + ToolGap;
         }
 
-        var checks = hud.Panel("EditorChecks", root, HudPlace.At(HudPlace.TopRight, -14f, -BandHeight - 14f, FaultWidth, FaultHeight), HudPalette.Panel, 16f).SceneObject;
+        var checks = screen.Checks = hud.Panel("EditorChecks", root, HudPlace.At(HudPlace.TopRight, -14f, -BandHeight - 14f, FaultWidth, FaultHeight), HudPalette.Panel, 16f).SceneObject;
         screen.ChecksText = hud.Label("EditorChecksText", checks, HudPlace.At(HudPlace.TopCenter, 0f, -10f, FaultWidth - 28f, 34f), "Checks", 22f, HudPalette.Slate, TextAlignment.MiddleLeft, bold: true);
         screen.FaultsText = hud.Label("EditorFaultsText", checks, HudPlace.Fill(14f, 12f, 14f, 50f), "", 15f, HudPalette.Slate, TextAlignment.UpperLeft);
 
