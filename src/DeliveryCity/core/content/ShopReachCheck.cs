@@ -28,16 +28,42 @@ public sealed class ShopReachCheck : ISceneCheck
             if (item.FindComponent(Shop) is not null) shops.Add((item.Id, Triggers(item)));
         }
 
+        string? strays = null;
         foreach (var (garage, starts) in garages)
         {
             var stretches = Reached(starts, crossings);
             foreach (var (shop, boxes) in shops)
             {
                 if (stretches.Any(s => boxes.Any(b => Crosses(s.From, s.To, b)))) continue;
-                errors.Add(new ContentError(scene.File, shop, Shop, $"no street reaches it from {Garage} '{garage}': no stretch a truck from there can drive runs through its trigger volume"));
+                strays ??= Strays(crossings);
+                errors.Add(new ContentError(scene.File, shop, Shop, $"no street reaches it from {Garage} '{garage}': no stretch a truck from there can drive runs through its trigger volume{strays}"));
             }
         }
     }
+
+    // A crossing whose stretches are far longer or shorter than the city's usual one (its position lost or mistyped)
+    // is the likeliest reason a street no longer runs past a shop: the fault names it, so the player looks there first.
+    private static string Strays(Dictionary<string, (Vector3 At, List<string> Next)> crossings)
+    {
+        var lengths = crossings.Values.SelectMany(c => c.Next.Where(crossings.ContainsKey).Select(n => Vector3.Distance(c.At, crossings[n].At))).Order().ToList();
+        if (lengths.Count == 0) return "";
+        var usual = lengths[lengths.Count / 2];
+        bool Odd(float length) => length > 1.5f * usual || length < 0.5f * usual;
+        var odd = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var (id, (at, next)) in crossings)
+        {
+            foreach (var other in next.Where(crossings.ContainsKey).Where(n => Odd(Vector3.Distance(at, crossings[n].At))))
+            {
+                // Of a stretch's two ends, the one with more odd stretches is the one out of place.
+                odd.Add(OddCount(id, crossings, Odd) >= OddCount(other, crossings, Odd) ? id : other);
+            }
+        }
+
+        return odd.Count == 0 ? "" : $" (crossing {string.Join(", ", odd.Take(3).Select(c => $"'{c}'"))} stands out of line with the crossings it lists)";
+    }
+
+    private static int OddCount(string id, Dictionary<string, (Vector3 At, List<string> Next)> crossings, Func<float, bool> odd) =>
+        crossings[id].Next.Count(n => crossings.ContainsKey(n) && odd(Vector3.Distance(crossings[id].At, crossings[n].At)));
 
     private static List<(Vector3 From, Vector3 To)> Reached(List<string> starts, Dictionary<string, (Vector3 At, List<string> Next)> crossings)
     {

@@ -50,7 +50,7 @@ public class ShopReachCheckTests
 
         new ShopReachCheck().Check(scene, errors);
 
-        Assert.True(fault is null ? errors.Count == 0 : errors.Count == 1 && errors[0].ToString() == fault, $"{name}: {string.Join("; ", errors)}");
+        Assert.True(fault is null ? errors.Count == 0 : errors.Count == 1 && errors[0].ToString().StartsWith(fault, StringComparison.Ordinal), $"{name}: {string.Join("; ", errors)}");
     }
 
     // Every shop of the shipped cities is reached from every garage; moved off its road, a shop is reached from none.
@@ -73,5 +73,30 @@ public class ShopReachCheckTests
         var garages = scene.AllObjects().Count(o => o.FindComponent("GarageView") is not null);
         Assert.Equal(garages, errors.Count);
         Assert.All(errors, e => Assert.Equal((shop.Id, "ProductReceiverView"), (e.ObjectId, e.Field)));
+    }
+
+    // A crossing whose position is lost stands at the origin: a shop no street reaches any more is put down to it
+    // too, so the faults point at what changed and not only at the shop.
+    [Theory]
+    [InlineData("city1")]
+    [InlineData("city3")]
+    public void A_shop_cut_off_by_a_crossing_s_lost_position_names_that_crossing(string city)
+    {
+        var file = $"content/levels/{city}.json";
+        var text = File.ReadAllText(Path.Combine(ToolRun.ShippedContent, "levels", city + ".json"));
+        var crossings = SceneFile.ParseScene(file, text, new List<ContentError>())!.AllObjects().Where(o => o.FindComponent("WaypointView") is not null).Select(o => o.Id).ToList();
+        var cutOff = 0;
+        foreach (var id in crossings)
+        {
+            var errors = new List<ContentError>();
+            var scene = SceneFile.ParseScene(file, text, errors)!;
+            scene.AllObjects().First(o => o.Id == id).Position = System.Numerics.Vector3.Zero;
+            new ShopReachCheck().Check(scene, errors);
+            if (errors.Count == 0) continue;
+            cutOff++;
+            Assert.True(errors.Any(e => e.Message.Contains($"'{id}'", StringComparison.Ordinal)), $"{id}: {errors[0]}");
+        }
+
+        Assert.NotEqual(0, cutOff);
     }
 }
