@@ -21,7 +21,7 @@ public sealed class MuteKey
         var input = InputModule.Of(engine);
         engine.AddFrameHook(FrameStep.Input, () =>
         {
-            if (input.State.GetKeyDown(Key.M)) mute.Toggle();
+            if (input.State.GetKeyDown(Key.M) && !input.Typing) mute.Toggle();
         });
         return mute;
     }

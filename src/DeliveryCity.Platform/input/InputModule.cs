@@ -22,6 +22,9 @@ public sealed class InputModule
     /// <summary>This frame's input.</summary>
     public InputState State { get; } = new();
 
+    /// <summary>Set while a text field takes the keyboard, so keys that act on their own (mute) leave letters be.</summary>
+    public bool Typing { get; set; }
+
     /// <summary>Where input comes from; null gives no input at all.</summary>
     public IInputSource? Source { get; set; }
 

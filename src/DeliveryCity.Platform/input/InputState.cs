@@ -7,6 +7,7 @@ public sealed class InputState
 {
     private readonly List<Touch> _touches = [];
     private readonly HashSet<Key> _keysDown = [];
+    private readonly List<Key> _keysDownInOrder = [];
     private readonly HashSet<Key> _keysHeld = [];
 
     /// <summary>This frame's touches (the mouse acts as finger 0 on the desktop).</summary>
@@ -54,6 +55,9 @@ public sealed class InputState
     /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
+    /// <summary>The keys pressed this frame in the order they went down (typing reads them so).</summary>
+    public Key GetKeyDownAt(int index) => _keysDownInOrder[index];
+
     /// <summary>Whether <paramref name="key"/> is held in this frame (a key that went down this frame counts as held).</summary>
     public bool GetKey(Key key) => _keysHeld.Contains(key) || _keysDown.Contains(key);
 
@@ -62,6 +66,7 @@ public sealed class InputState
     {
         _touches.Clear();
         _keysDown.Clear();
+        _keysDownInOrder.Clear();
         _keysHeld.Clear();
         PrimaryButtonDown = false;
         PrimaryButtonHeld = false;
@@ -71,7 +76,10 @@ public sealed class InputState
     public void AddTouch(Touch touch) => _touches.Add(touch);
 
     /// <summary>Marks a key as gone down this frame.</summary>
-    public void PressKey(Key key) => _keysDown.Add(key);
+    public void PressKey(Key key)
+    {
+        if (_keysDown.Add(key)) _keysDownInOrder.Add(key);
+    }
 
     /// <summary>Marks a key as held in this frame.</summary>
     public void HoldKey(Key key) => _keysHeld.Add(key);

@@ -20,4 +20,7 @@ public enum Key
 
     /// <summary>Undo and redo with Ctrl held.</summary>
     Z, Y,
+
+    /// <summary>The rest of the alphabet, for typing names.</summary>
+    B, C, E, F, H, I, K, L, N, O, P, R, U, V, X,
 }

@@ -30,6 +30,7 @@ public sealed class CityEditor : Behaviour
     private bool _panned;
     private float? _pinch;
     private (int C, int R)? _runStart;
+    private NameEntry? _naming;
 
     private CityEditor(SceneLoader loader, PlayerCities cities, string name, DraftHistory history)
     {
@@ -41,7 +42,7 @@ public sealed class CityEditor : Behaviour
 
     public DraftHistory History { get; }
 
-    public string Name { get; }
+    public string Name { get; private set; }
 
     public EditTool Tool { get; private set; } = EditTool.Street;
 
@@ -75,7 +76,7 @@ public sealed class CityEditor : Behaviour
         EditorGrid.Lay(engine);
         editor._hover = new EditorHover(engine);
         editor.Screen = EditorScreenLayout.Build(engine, editor);
-        editor.Screen.TitleText.Value = $"City editor · {name}";
+        editor.ShowTitle();
         editor.Choose(EditTool.Street);
         editor.Refresh();
         return editor;
@@ -105,6 +106,7 @@ public sealed class CityEditor : Behaviour
 
     public void Play()
     {
+        StopNaming();
         Check();
         if (!PlayOffered)
         {
@@ -115,7 +117,63 @@ public sealed class CityEditor : Behaviour
         PlayRequested?.Invoke(Name, _scene!);
     }
 
-    public void Back() => BackRequested?.Invoke();
+    public void Back()
+    {
+        StopNaming();
+        BackRequested?.Invoke();
+    }
+
+    // Whether a new name is being typed (Rename, then letters, digits and -, then Enter or Rename again).
+    public bool Naming => _naming is not null;
+
+    public void Rename()
+    {
+        if (_naming is not null)
+        {
+            TakeName();
+            return;
+        }
+
+        _naming = new NameEntry(Name);
+        InputModule.Of(Engine).Typing = true;
+        ShowTitle();
+        Say("Type the city's name, then press Enter");
+    }
+
+    // The typed name is the city's when it may be one and names no other saved city; the draft is rebuilt under it,
+    // so the checks' faults name the file Save will write.
+    private void TakeName()
+    {
+        var typed = _naming!.Text;
+        StopNaming();
+        var fault = typed == Name ? null : _cities.NameFault(typed) ?? (System.IO.File.Exists(_cities.ScenePath(typed)) ? $"A city named '{typed}' is saved already" : null);
+        if (fault is not null)
+        {
+            Say(fault);
+            return;
+        }
+
+        if (typed != Name)
+        {
+            Name = typed;
+            _shown = -1;
+            _checked = -1;
+        }
+
+        ShowTitle();
+        Say($"Named {Name}: Save writes {File}");
+    }
+
+    private void StopNaming()
+    {
+        _naming = null;
+        InputModule.Of(Engine).Typing = false;
+        ShowTitle();
+    }
+
+    private void ShowTitle() => Screen.TitleText.Value = _naming is { } typing ? $"City editor · {typing.Text}_" : $"City editor · {Name}";
+
+    protected override void OnDestroy() => InputModule.Of(Engine).Typing = false;
 
     // Applies the chosen tool at a point of the ground. With the street or erase tool, a click on a crossing starts
     // a run and a click on another crossing of its row or column lays (or takes up) every stretch between.
@@ -170,7 +228,16 @@ public sealed class CityEditor : Behaviour
             _framedFor = screen;
             _camera.Frame(Screen.OpenArea(), screen);
         }
-        Keys(input);
+        if (_naming is { } naming)
+        {
+            if (naming.Type(input)) TakeName();
+            else ShowTitle();
+        }
+        else
+        {
+            Keys(input);
+        }
+
         Touches(input);
         if (History.Version != _shown)
         {

@@ -1,3 +1,5 @@
+using DeliveryCity.Cities.Play;
+
 namespace DeliveryCity.Editor;
 
 // The name a player's city is saved under: a plain name that keeps it a file of the cities folder, never a path,
@@ -26,6 +28,8 @@ public static class CityName
         if (!char.IsAsciiLetterOrDigit(name[0])) return "A name starts with a letter or a digit";
         if (Reserved.Contains(name)) return $"'{name}' is a name the system keeps for itself";
         if (shipped.Contains(name, StringComparer.OrdinalIgnoreCase)) return $"'{name}' is a city that comes with the game";
+        // A seed's or the day's city is made from its name; a file of that name would never be the one played.
+        if (GeneratedCity.TryParse(name, out _)) return $"'{name}' is the name of a city made from a seed";
         return null;
     }
 }

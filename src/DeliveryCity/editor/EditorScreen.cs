@@ -18,6 +18,7 @@ public sealed class EditorScreen
     public Button SaveButton = null!;
     public Button PlayButton = null!;
     public Button BackButton = null!;
+    public Button RenameButton = null!;
     public SceneObject Band = null!;
     public SceneObject Checks = null!;
 

@@ -59,6 +59,7 @@ internal static class EditorScreenLayout
         screen.SaveButton = BarButton(hud, root, "EditorSaveButton", "Save", ref x, HudPalette.Teal, HudPalette.White, editor.Save);
         screen.PlayButton = BarButton(hud, root, "EditorPlayButton", "Play", ref x, HudPalette.Orange, HudPalette.White, editor.Play);
         screen.BackButton = BarButton(hud, root, "EditorBackButton", "Back", ref x, HudPalette.Secondary, HudPalette.Slate, editor.Back);
+        screen.RenameButton = BarButton(hud, root, "EditorRenameButton", "Rename", ref x, HudPalette.Secondary, HudPalette.Slate, editor.Rename);
         return screen;
     }
 

@@ -11,6 +11,8 @@ public class CityNameTests
     [InlineData("Harbour_2", null)]
     [InlineData("7th-avenue", null)]
     [InlineData("", "Give the city a name")]
+    [InlineData("seed-12-small", "'seed-12-small' is the name of a city made from a seed")]
+    [InlineData("daily-2027-01-04", "'daily-2027-01-04' is the name of a city made from a seed")]
     [InlineData("../escape", "Use only letters, digits, - and _ in a name")]
     [InlineData("a/b", "Use only letters, digits, - and _ in a name")]
     [InlineData("a\\b", "Use only letters, digits, - and _ in a name")]
