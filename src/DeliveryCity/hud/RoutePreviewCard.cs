@@ -15,28 +15,35 @@ namespace DeliveryCity.Hud;
 // panels. Sits on a holder that stays on, so it can switch the card itself on and off.
 public sealed class RoutePreviewCard : Behaviour
 {
-    public const float Width = 340f;
-    public const float Padding = 14f;
-    public const float HeaderHeight = 46f;
-    public const float LineHeight = 28f;
-    public const int ShopLines = 5;
+    public const float Width = 520f;
+    public const float Padding = 12f;
+    public const float HeaderHeight = 38f;
+    public const float LineHeight = 25f;
+    public const int Lines = 4;
+    public const float ShopColumn = 292f;
+    public const float Height = Padding + HeaderHeight + (Lines * LineHeight) + Padding;
+
+    // Where a long route leaves no room for the whole card, its top line alone: what the trip pays.
+    public const float CompactWidth = 320f;
+    public const float CompactHeight = Padding + HeaderHeight + Padding;
 
     // A crossing's marker reaches about this far from its point, in reference pixels.
-    private const float Clearance = 34f;
+    private const float Clearance = 30f;
 
     public SceneObject Card = null!;
+    public SceneObject Details = null!;
     public RectTransform CardRect = null!;
     public Text Total = null!;
     public PreviewCardRow[] Shops = [];
     public PreviewCardRow Bonus = null!;
     public PreviewCardRow Risk = null!;
     public PreviewCardRow Time = null!;
-    public SceneObject Divider = null!;
+    public PreviewCardRow Rate = null!;
 
     private readonly List<WaypointView> _crossings = [];
     private Vector2[] _route = new Vector2[32];
     private Vector2[] _offered = new Vector2[32];
-    private readonly Rect[] _panels = new Rect[1];
+    private readonly Rect[] _panels = new Rect[3];
     private RoutePreview? _shown;
     private int _shownVersion = -1;
     private RuntimeData? _level;
@@ -69,17 +76,14 @@ public sealed class RoutePreviewCard : Behaviour
         _shownVersion = preview.Version;
         Total.Value = Money(preview.Total);
         var shops = preview.Shops;
-        var lines = Math.Max(1, Math.Min(shops.Count, ShopLines));
         for (var i = 0; i < Shops.Length; i++)
         {
             var row = Shops[i];
-            row.Row.SetActive(i < lines);
-            if (i >= lines) continue;
-            if (shops.Count == 0)
-            {
-                Write(row, "No waiting shop on this route", "", "");
-            }
-            else if (i == ShopLines - 1 && shops.Count > ShopLines)
+            if (shops.Count == 0 && i == 0)
+                Write(row, "No waiting shop on the way", "", "");
+            else if (i >= shops.Count)
+                Write(row, "", "", "");
+            else if (i == Lines - 1 && shops.Count > Lines)
             {
                 var rest = 0f;
                 for (var k = i; k < shops.Count; k++) rest += shops[k].Money;
@@ -92,18 +96,12 @@ public sealed class RoutePreviewCard : Behaviour
             }
         }
 
-        Write(Bonus, "Shop legs", preview.Multiplier > 1 ? "pay for every good" : "", "x" + preview.Multiplier.ToString(CultureInfo.InvariantCulture));
-        Write(Risk, preview.AtRisk > 0 ? "At risk" : "No obstacle on the way", preview.AtRisk > 0 ? Goods(preview.AtRisk) : "", preview.AtRisk > 0 ? "-" + Money(preview.AtRiskMoney) : "");
-        Write(Time, "Trip " + Duration(preview.Seconds), "", Money(preview.PerMinute) + " / min");
-
-        // The lines under the shops move up or down with their number; the card grows to hold them.
-        var top = Padding + HeaderHeight + (lines * LineHeight);
-        Divider.GetBehaviour<RectTransform>()!.AnchoredPosition = new Vector2(0f, -(top + 3f));
-        Line(Bonus, top + 8f);
-        Line(Risk, top + 8f + LineHeight);
-        Line(Time, top + 8f + (2f * LineHeight));
-        CardRect.SizeDelta = new Vector2(Width, top + 8f + (3f * LineHeight) + Padding);
-        _placed = null;
+        Write(Bonus, "Shop legs", "", "x" + preview.Multiplier.ToString(CultureInfo.InvariantCulture));
+        var risky = preview.AtRisk > 0;
+        Write(Risk, risky ? Goods(preview.AtRisk) + " at risk" : "No obstacle", "", risky ? "-" + Money(preview.AtRiskMoney) : "");
+        Risk.Left.Color = risky ? HudPalette.Loss : HudPalette.SlateSoft;
+        Write(Time, "Trip time", "", Duration(preview.Seconds));
+        Write(Rate, "Per minute", "", Money(preview.PerMinute));
     }
 
     private void Place(RuntimeData runtime, Camera camera)
@@ -128,14 +126,29 @@ public sealed class RoutePreviewCard : Behaviour
             _offered[offered++] = Screen(camera, crossing.SceneObject.Position);
         }
 
+        // Beside the footer the bottom bar's room is the city's too: the card may go there, clear of the footer and the
+        // bonus note.
         var panels = 0;
-        if (ui?.gameUIScreen.StorageAnimator is { } storage && storage.SceneObject.ActiveInHierarchy)
-            _panels[panels++] = storage.SceneObject.GetBehaviour<RectTransform>()!.GetScreenRect();
+        if (ui is { IsDestroyed: false } hud)
+        {
+            var game = hud.gameUIScreen;
+            panels = Panel(game.footer.SceneObject, panels);
+            panels = Panel(game.x2BonusText, panels);
+            panels = Panel(game.StorageAnimator.SceneObject, panels);
+        }
 
         var scale = CardRect.CanvasScaleFactor;
-        var size = CardRect.SizeDelta * scale;
-        var place = PreviewCardPlacement.Place(CityViewArea.Docked(ui, screen), size, _route.AsSpan(0, route), _offered.AsSpan(0, offered),
-            _panels.AsSpan(0, panels), Clearance * scale, _placed);
+        var area = CityViewArea.Open(ui, screen);
+        var whole = new Vector2(Width, Height);
+        var compact = new Vector2(CompactWidth, CompactHeight);
+        var place = Find(area, whole * scale, route, offered, panels, scale);
+        var size = whole;
+        if (place is null)
+        {
+            place = Find(area, compact * scale, route, offered, panels, scale);
+            size = compact;
+        }
+
         if (place is not { } at)
         {
             // No clear room at this zoom: better no card than one over the crossings to tap.
@@ -145,8 +158,24 @@ public sealed class RoutePreviewCard : Behaviour
         }
 
         if (!Card.ActiveSelf) Card.SetActive(true);
-        if (_placed != at) CardRect.SetScreenPosition(at.Min + (size * CardRect.Pivot));
+        if (CardRect.SizeDelta != size)
+        {
+            CardRect.SizeDelta = size;
+            Details.SetActive(size == whole);
+        }
+
+        if (_placed != at) CardRect.SetScreenPosition(at.Min + (at.Size * CardRect.Pivot));
         _placed = at;
+    }
+
+    private Rect? Find(Rect area, Vector2 size, int route, int offered, int panels, float scale) =>
+        PreviewCardPlacement.Place(area, size, _route.AsSpan(0, route), _offered.AsSpan(0, offered), _panels.AsSpan(0, panels), Clearance * scale, _placed);
+
+    private int Panel(SceneObject panel, int count)
+    {
+        if (!panel.ActiveInHierarchy || panel.GetBehaviour<RectTransform>() is not { } rect) return count;
+        _panels[count] = rect.GetScreenRect();
+        return count + 1;
     }
 
     private static int Project(Camera camera, List<WaypointView> crossings, ref Vector2[] into)
@@ -162,15 +191,7 @@ public sealed class RoutePreviewCard : Behaviour
         return new Vector2(at.X, at.Y);
     }
 
-    private static void Write(PreviewCardRow row, string left, string middle, string right)
-    {
-        row.Left.Value = left;
-        row.Middle.Value = middle;
-        row.Right.Value = right;
-    }
-
-    private static void Line(PreviewCardRow row, float top) =>
-        row.Row.GetBehaviour<RectTransform>()!.AnchoredPosition = new Vector2(0f, -top);
+    private static void Write(PreviewCardRow row, string left, string middle, string right) => row.Write(left, middle, right);
 
     // "shop-3" reads "Shop 3".
     public static string ShopName(string name)
