@@ -68,11 +68,14 @@ public sealed class PreviewPayTests
         var city = new PreviewCity(name);
         city.HideObstacles();
         var (garage, route, place) = RouteThroughObstacle(city);
-        city.Show(place);
         var shops = city.ShopsOn(route);
         foreach (var shop in shops) city.Order(shop, 10f);
         var truck = city.Load(garage, 40);
         city.Build(route);
+        Assert.Equal(0, city.Preview!.AtRisk);
+        // Shown while the build is open: the preview follows.
+        city.Show(place);
+        city.Frames(1);
 
         var preview = city.Preview!;
         Assert.True(preview.AtRisk > 0, $"{name}: no goods at risk through {place.SceneObject.Name}");
