@@ -79,6 +79,8 @@ public sealed class RoutePreviewCard : Behaviour
         for (var i = 0; i < Shops.Length; i++)
         {
             var row = Shops[i];
+            var shows = i < Math.Max(1, shops.Count);
+            if (row.Row.ActiveSelf != shows) row.Row.SetActive(shows);
             if (shops.Count == 0 && i == 0)
                 Write(row, "No waiting shop on the way", "", "");
             else if (i >= shops.Count)
