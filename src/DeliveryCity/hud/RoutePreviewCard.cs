@@ -48,6 +48,7 @@ public sealed class RoutePreviewCard : Behaviour
     private int _shownVersion = -1;
     private RuntimeData? _level;
     private Rect? _placed;
+    private CardPlaceKey? _key;
 
     protected override void LateUpdate()
     {
@@ -67,6 +68,7 @@ public sealed class RoutePreviewCard : Behaviour
     {
         if (Card.ActiveSelf) Card.SetActive(false);
         _placed = null;
+        _key = null;
         _shown = null;
     }
 
@@ -111,6 +113,25 @@ public sealed class RoutePreviewCard : Behaviour
         var ui = Engine.Services.Get<UI>();
         var input = InputModule.Of(Engine).State;
         var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
+
+        // Beside the footer the bottom bar's room is the city's too: the card may go there, clear of the footer and the
+        // bonus note.
+        var panels = 0;
+        if (ui is { IsDestroyed: false } hud)
+        {
+            var game = hud.gameUIScreen;
+            panels = Panel(game.footer.SceneObject, panels);
+            panels = Panel(game.x2BonusText, panels);
+            panels = Panel(game.StorageAnimator.SceneObject, panels);
+        }
+
+        // Nothing the place depends on has moved since the last frame: the card stays where it is.
+        var key = new CardPlaceKey(camera.SceneObject.Position, camera.SceneObject.Rotation, camera.OrthographicSize, screen,
+            CardRect.CanvasScaleFactor, _shownVersion, runtime.route.Count, panels > 0 ? _panels[0] : default,
+            panels > 1 ? _panels[1] : default, panels > 2 ? _panels[2] : default);
+        if (key == _key) return;
+        _key = key;
+
         var route = Project(camera, runtime.route, ref _route);
         // The level's crossings are found once; a new level brings new ones.
         if (!ReferenceEquals(runtime, _level))
@@ -126,17 +147,6 @@ public sealed class RoutePreviewCard : Behaviour
             if (crossing.UnselectedMarker is not { ActiveSelf: true }) continue;
             if (offered == _offered.Length) Array.Resize(ref _offered, offered * 2);
             _offered[offered++] = Screen(camera, crossing.SceneObject.Position);
-        }
-
-        // Beside the footer the bottom bar's room is the city's too: the card may go there, clear of the footer and the
-        // bonus note.
-        var panels = 0;
-        if (ui is { IsDestroyed: false } hud)
-        {
-            var game = hud.gameUIScreen;
-            panels = Panel(game.footer.SceneObject, panels);
-            panels = Panel(game.x2BonusText, panels);
-            panels = Panel(game.StorageAnimator.SceneObject, panels);
         }
 
         var scale = CardRect.CanvasScaleFactor;

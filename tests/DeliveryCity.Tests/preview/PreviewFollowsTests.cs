@@ -48,7 +48,7 @@ public sealed class PreviewFollowsTests
     }
 
     [Fact]
-    public void Frames_in_which_nothing_the_preview_is_made_from_changes_allocate_nothing_for_it()
+    public void Frames_in_which_nothing_the_preview_is_made_from_changes_allocate_nothing()
     {
         var city = new PreviewCity("city2");
         var garage = city.Garages[1];
@@ -60,12 +60,15 @@ public sealed class PreviewFollowsTests
         var previewer = RoutePreviewer.Of(city.Engine);
         var version = previewer.Current()!.Version;
 
-        var bytes = SteadyAllocations.Measure(() =>
+        var asked = SteadyAllocations.Measure(() =>
         {
             for (var i = 0; i < 2000; i++) previewer.Current();
         });
+        // Whole frames with the card up: its lines and its place are kept as they are.
+        var framed = SteadyAllocations.Measure(() => city.Frames(300));
 
-        Assert.Equal(0, bytes);
+        Assert.Equal((0L, 0L), (asked, framed));
+        Assert.True(city.Engine.Services.Get<DeliveryCity.Hud.UI>()!.gameUIScreen.RoutePreview.ActiveInHierarchy);
         Assert.Equal(version, previewer.Current()!.Version);
         Assert.True(previewer.Current()!.Total > 0f);
     }
