@@ -114,23 +114,24 @@ public sealed class RoutePreviewCard : Behaviour
         var input = InputModule.Of(Engine).State;
         var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
 
-        // Beside the footer the bottom bar's room is the city's too: the card may go there, clear of the footer and the
-        // bonus note.
-        var panels = 0;
-        if (ui is { IsDestroyed: false } hud)
-        {
-            var game = hud.gameUIScreen;
-            panels = Panel(game.footer.SceneObject, panels);
-            panels = Panel(game.x2BonusText, panels);
-            panels = Panel(game.StorageAnimator.SceneObject, panels);
-        }
-
-        // Nothing the place depends on has moved since the last frame: the card stays where it is.
+        // Nothing the place depends on has moved since the last frame: the card stays where it is. The key is read
+        // from plain fields, so a steady frame works out no layout.
+        if (ui is not { IsDestroyed: false } hud) return;
+        var game = hud.gameUIScreen;
+        var footer = game.footer;
+        var storage = game.StorageAnimator.SceneObject;
         var key = new CardPlaceKey(camera.SceneObject.Position, camera.SceneObject.Rotation, camera.OrthographicSize, screen,
-            CardRect.CanvasScaleFactor, _shownVersion, runtime.route.Count, panels > 0 ? _panels[0] : default,
-            panels > 1 ? _panels[1] : default, panels > 2 ? _panels[2] : default);
+            hud.GetBehaviour<Canvas>()?.ScaleFactor ?? 1f, _shownVersion, runtime.route.Count,
+            footer.SceneObject.ActiveInHierarchy ? footer.AnchoredPosition : null, game.x2BonusText.ActiveInHierarchy,
+            storage.ActiveInHierarchy ? storage.LocalScale : null);
         if (key == _key) return;
         _key = key;
+
+        // Beside the footer the bottom bar's room is the city's too: the card may go there, clear of the footer and the
+        // bonus note.
+        var panels = Panel(footer.SceneObject, 0);
+        panels = Panel(game.x2BonusText, panels);
+        panels = Panel(storage, panels);
 
         var route = Project(camera, runtime.route, ref _route);
         // The level's crossings are found once; a new level brings new ones.
