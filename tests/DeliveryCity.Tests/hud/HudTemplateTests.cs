@@ -14,7 +14,7 @@ public class HudTemplateTests
         "Level", "TipBoxAnimator", "TipBoxText", "StorageAnimator", "ReportTimerText", "TimerSlider", "GarageButtons",
         "GarageButtonsAnimator", "CurrentLoadText", "MaxLoadText", "AddGoodsButton", "RemoveGoodsButton", "BuildPathButton",
         "CreatePathButton", "CancelBuildPathButton", "x2BonusText", "footer", "PlayerMoneyText", "FreeCarsText", "ecsWorld",
-        "UpgradePriceLabel", "UpgradeBackImage",
+        "UpgradePriceLabel", "UpgradeBackImage", "RoutePreview",
     ];
 
     private static SceneObject? ObjectOf(object? value) => value switch
@@ -68,7 +68,7 @@ public class HudTemplateTests
             }
         }
 
-        Assert.Equal(5 + 6 + 21 + 4 + 2, checkedFields);
+        Assert.Equal(5 + 6 + 22 + 4 + 2, checkedFields);
         Assert.Equal("hud", HudTemplate.Create().Name);
     }
 

@@ -44,10 +44,7 @@ public sealed class PreviewCardTests
             {
                 city.World.SendEvent<ChangeRouteEvent>().Value = crossing;
                 city.Frames(90);
-                var cam = CameraBrain.Of(city.Engine).MainCamera!;
-                Assert.True(card.ActiveInHierarchy, $"{name}: no card after {Names(city)} " + string.Join(" ", city.Runtime.route.Select(c => Screen(cam, c)))
-                    + " offered " + string.Join(" ", city.App.Find<WaypointView>().Where(c => c.UnselectedMarker.ActiveSelf).Select(c => Screen(cam, c)))
-                    + $" screen {InputModule.Of(city.Engine).State.ScreenWidth}x{InputModule.Of(city.Engine).State.ScreenHeight} size {card.GetBehaviour<RectTransform>()!.GetScreenRect()}");
+                Assert.True(card.ActiveInHierarchy, $"{name}: no card after {Names(city)}, the route on the screen at {Points(city)}");
                 AssertClear(city, ui, card.GetBehaviour<RectTransform>()!.GetScreenRect());
                 checkedTaps++;
             }
@@ -82,6 +79,12 @@ public sealed class PreviewCardTests
             var overlaps = other.X < rect.Max.X && rect.X < other.Max.X && other.Y < rect.Max.Y && rect.Y < other.Max.Y;
             Assert.False(overlaps, $"{where}: over {panel} at {other}");
         }
+    }
+
+    private static string Points(PreviewCity city)
+    {
+        var camera = CameraBrain.Of(city.Engine).MainCamera!;
+        return string.Join(" ", city.Runtime.route.Select(c => Screen(camera, c)));
     }
 
     private static string Names(PreviewCity city) => string.Join(", ", city.Runtime.route.Select(c => c.SceneObject.Name));
