@@ -80,5 +80,6 @@ public sealed class LiveSettings
         _view.World.LabelScale = now.UiScale / 100f;
         _view.ColourBlindMarkers = now.ColourBlindMarkers;
         _view.World.ReducedMotion = now.ReducedMotion;
+        _view.World.TruckRoutes = now.TruckRoutes;
     }
 }

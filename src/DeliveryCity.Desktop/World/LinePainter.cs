@@ -47,6 +47,23 @@ internal sealed class LinePainter
         Rlgl.EnableBackfaceCulling();
     }
 
+    // One flat line on the ground (its band faces up), with a thin darker rim so it reads on any road.
+    public void DrawFlat(ReadOnlySpan<Vector3> points, DrawColor colour, float width, float rim)
+    {
+        if (points.Length < 2 || width <= 0f) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        var color = new Color(colour.R, colour.G, colour.B, (byte)255);
+        Band(points, Vector3.UnitY, (width * 0.5f) + rim, DrawColors.Shade(color, 0.55f), Vector3.Zero);
+        Band(points, Vector3.UnitY, width * 0.5f, color, Vector3.UnitY * 0.004f);
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     private static void Band(ReadOnlySpan<Vector3> points, Vector3 normal, float half, Color color, Vector3 lift)
     {
         for (var i = 0; i + 1 < points.Length; i++)

@@ -6,6 +6,7 @@ using DeliveryCity.Desktop.Text;
 using DeliveryCity.Platform.Cameras;
 using DeliveryCity.Platform.Drawing;
 using DeliveryCity.Platform.Scene;
+using DeliveryCity.Delivery;
 using DeliveryCity.Roads;
 using Raylib_cs;
 
@@ -25,6 +26,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly MeshPainter _meshes;
     private readonly SpritePainter _sprites;
     private readonly LinePainter _lines = new();
+    private readonly TruckRoutes _truckRoutes = new();
+    private Vector3[] _lifted = new Vector3[64];
     private readonly ParticlePainter _particles;
     private readonly LabelPainter _labels;
     private readonly HoverHighlight _hover;
@@ -32,6 +35,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<VirtualCamera> _virtualCameras = [];
     private readonly Action<string> _info;
+    private const float TruckRouteHeight = 0.03f;
+    private const float TruckRouteWidth = 0.16f;
+    private const float TruckRouteRim = 0.04f;
     // Within about a twentieth of a degree: an edge-on face then shows no wider than a pixel even closely zoomed.
     private const float ExactlyAlong = 1f - 1e-6f;
 
@@ -81,6 +87,9 @@ public sealed class WorldRenderer : IDisposable
         get => !_sprites.Pulse;
         set => _sprites.Pulse = !value;
     }
+
+    // The rest of each driving truck's route drawn on the road in its garage's colour.
+    public bool TruckRoutes { get; set; } = true;
 
     // Markers drawn in their colour-blind safe shapes.
     public bool ColourBlindMarkers
@@ -146,6 +155,7 @@ public sealed class WorldRenderer : IDisposable
         WorldPass.Begin(view);
         _meshes.DrawShadows(_shadows, fromLayer ? null : _city.Shadows, registry.MeshRenderers);
         _meshes.DrawMoving(registry.MeshRenderers, _shader, view);
+        if (TruckRoutes) DrawTruckRoutes(engine);
         _lines.Draw(registry.Lines, forward);
         _hover.Draw(Hover, time);
         _sprites.Draw(registry.Sprites, right, up, forward, time, billboards: false, grown);
@@ -172,6 +182,19 @@ public sealed class WorldRenderer : IDisposable
         Sprites.Dispose();
         Models.Dispose();
         _shader.Dispose();
+    }
+
+    // Thin lines under the route being built, lifted just clear of the road's markings.
+    private void DrawTruckRoutes(Engine engine)
+    {
+        _truckRoutes.Read(engine);
+        foreach (var route in _truckRoutes.Routes)
+        {
+            var points = _truckRoutes.Points(route);
+            if (_lifted.Length < points.Length) _lifted = new Vector3[Math.Max(points.Length, _lifted.Length * 2)];
+            for (var i = 0; i < points.Length; i++) _lifted[i] = points[i] with { Y = TruckRouteHeight };
+            _lines.DrawFlat(_lifted.AsSpan(0, points.Length), route.Colour, TruckRouteWidth, TruckRouteRim);
+        }
     }
 
     // Clears the target and draws the baked city with its shadows.

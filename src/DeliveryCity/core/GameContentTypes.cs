@@ -44,6 +44,7 @@ public static class GameContentTypes
         typeof(GameUIScreen),
         typeof(WinUIScreen),
         typeof(SettingsUIScreen),
+        typeof(RoutePreviewCard),
         typeof(SphereCollider),
         typeof(BoxCollider),
         typeof(Rigidbody),

@@ -2,6 +2,7 @@ using System.Numerics;
 using DeliveryCity.Core;
 using DeliveryCity.Core.Components;
 using DeliveryCity.Hazards;
+using DeliveryCity.Orders;
 using DeliveryCity.Platform.Drawing;
 using DeliveryCity.Platform.Ecs;
 using DeliveryCity.Platform.Hud;
@@ -146,18 +147,16 @@ public sealed class TransporterView : View
             return;
 
         Animator.SetTrigger(Obstacle);
-        var carry = CarryProducts;
         var damage = obstacle.damage;
-        var lost = carry - damage >= 1 ? damage : carry;
         var staticData = Engine.Services.Get<StaticData>();
+        var knock = DeliveryPay.Knock(CarryProducts, damage, staticData?.profitMultiplier ?? 0f);
         if (Engine.Services.Get<RuntimeData>() is { } runtime && staticData is not null)
         {
-            var money = staticData.profitMultiplier * lost;
-            runtime.roundLossMoney += money;
-            if (lost != 0) runtime.Report.Lost(obstacle.SceneObject.Name, lost, money);
+            runtime.roundLossMoney += knock.LossMoney;
+            if (knock.Lost != 0) runtime.Report.Lost(obstacle.SceneObject.Name, knock.Lost, knock.LossMoney);
         }
 
-        UpdateProdCount(Math.Max(0, carry - damage));
+        UpdateProdCount(knock.CarryLeft);
         ObstacleParticle.Play();
         AnimateDamageText(damage);
         if (staticData is not null)

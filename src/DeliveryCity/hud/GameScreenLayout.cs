@@ -34,6 +34,7 @@ internal static class GameScreenLayout
         BuildGaragePanel(hud, bottom, screen);
         BuildBonusNote(hud, bottom, screen);
         BuildFooter(hud, bottom, screen);
+        screen.RoutePreview = RoutePreviewLayout.Build(hud, screenObject).Card;
 
         // Its first activation has to be the level's first frame, after the level has filled the World slot.
         screenObject.SetActive(false);

@@ -37,6 +37,7 @@ public sealed class GameUIScreen : UIScreen
     private World? ecsWorld;
     public Text UpgradePriceLabel = null!;
     public Image UpgradeBackImage = null!;
+    public SceneObject RoutePreview = null!;
 
     private bool _started;
     private bool _wired;

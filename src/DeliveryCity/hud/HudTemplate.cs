@@ -15,6 +15,7 @@ public static class HudTemplate
     [
         typeof(UI), typeof(MenuUIScreen), typeof(GameUIScreen), typeof(WinUIScreen), typeof(SettingsUIScreen), typeof(Canvas), typeof(RectTransform),
         typeof(HudGroup), typeof(Image), typeof(Button), typeof(Text), typeof(Slider), typeof(BarChart), typeof(Animator), typeof(HudMotion), typeof(KeyboardShortcuts),
+        typeof(RoutePreviewCard),
     ];
 
     public static Template Create() => new(Name, Build, type => Array.Exists(Built, type.IsAssignableFrom));

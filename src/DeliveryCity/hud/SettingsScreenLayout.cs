@@ -9,7 +9,7 @@ internal static class SettingsScreenLayout
 {
     public const float CardWidth = 640f;
     public const float CardHeight = 560f;
-    private const float RowHeight = 40f;
+    private const float RowHeight = 38f;
     private const float FirstRowTop = 76f;
     private const float ControlWidth = 300f;
     private const float Inset = 28f;
@@ -34,7 +34,8 @@ internal static class SettingsScreenLayout
         screen.AntiAliasing = Stepper(hud, Row(hud, card, row++, "AntiAliasingRow", "Anti-aliasing"));
         screen.UiScale = Stepper(hud, Row(hud, card, row++, "UiScaleRow", "UI scale"));
         screen.ColourBlindMarkers = Toggle(hud, Row(hud, card, row++, "ColourBlindMarkersRow", "Colour-blind markers"));
-        screen.ReducedMotion = Toggle(hud, Row(hud, card, row, "ReducedMotionRow", "Reduced motion"));
+        screen.ReducedMotion = Toggle(hud, Row(hud, card, row++, "ReducedMotionRow", "Reduced motion"));
+        screen.TruckRoutes = Toggle(hud, Row(hud, card, row, "TruckRoutesRow", "Truck routes"));
 
         screen.Note = hud.Label("Note", card, HudPlace.At(HudPlace.BottomCenter, new(0f, 0f), -CardWidth * 0.5f + Inset, 18f, 360f, 44f), "", 18f, HudPalette.SlateSoft, TextAlignment.MiddleLeft);
         screen.BackButton = hud.Button("BackButton", card, HudPlace.At(HudPlace.BottomCenter, new(1f, 0f), CardWidth * 0.5f - Inset, 16f, 180f, 48f), HudPalette.Teal, 16f, "Back", 26f, HudPalette.White);

@@ -22,6 +22,7 @@ public sealed class SettingsUIScreen : UIScreen
     public SettingsStepper UiScale = null!;
     public SettingsToggle ColourBlindMarkers = null!;
     public SettingsToggle ReducedMotion = null!;
+    public SettingsToggle TruckRoutes = null!;
     public Button BackButton = null!;
     public Text Note = null!;
 
@@ -74,6 +75,7 @@ public sealed class SettingsUIScreen : UIScreen
         Fullscreen.Button.OnClick.AddListener(() => Change(s => s with { Fullscreen = !s.Fullscreen }));
         ColourBlindMarkers.Button.OnClick.AddListener(() => Change(s => s with { ColourBlindMarkers = !s.ColourBlindMarkers }));
         ReducedMotion.Button.OnClick.AddListener(() => Change(s => s with { ReducedMotion = !s.ReducedMotion }));
+        TruckRoutes.Button.OnClick.AddListener(() => Change(s => s with { TruckRoutes = !s.TruckRoutes }));
         WindowSize.Previous.OnClick.AddListener(() => StepWindow(-1));
         WindowSize.Next.OnClick.AddListener(() => StepWindow(1));
         AntiAliasing.Previous.OnClick.AddListener(() => Change(s => s with { AntiAliasing = Step(AntiAliasingChoices, s.AntiAliasing, -1) }));
@@ -97,6 +99,7 @@ public sealed class SettingsUIScreen : UIScreen
         Fullscreen.Show(now.Fullscreen);
         ColourBlindMarkers.Show(now.ColourBlindMarkers);
         ReducedMotion.Show(now.ReducedMotion);
+        TruckRoutes.Show(now.TruckRoutes);
         WindowSize.Value.Value = now.WindowSize is { } size ? $"{size.Width} x {size.Height}" : "-";
         AntiAliasing.Value.Value = Describe(now.AntiAliasing);
         UiScale.Value.Value = $"{now.UiScale}%";

@@ -36,19 +36,18 @@ public sealed class DeliveryRewardSystem : IRunSystem
             if (!shopEntity.IsAlive() || !shopEntity.Has<WaitForDelivery>())
                 continue;
             var wanted = shopEntity.Get<WaitForDelivery>().count;
-            var carry = (float)truck.CarryProducts;
-            if (!(wanted > 0f) || !(carry > 0f))
+            if (!DeliveryPay.Takes(wanted, truck.CarryProducts))
                 continue;
 
             _soundManager.PlayOneShot(_static.MoneyBlastClip, _static.MoneyBlastVolume);
             Burst(truck.SceneObject.Position);
 
-            var diff = carry - wanted;
-            if (diff >= 0f)
+            var settled = DeliveryPay.Settle(wanted, truck.CarryProducts, _static.profitMultiplier, truck.connectedShops);
+            Pay(shop, truck, settled.Handed, settled.Money);
+            if (settled.Full)
             {
                 _engine.Log.Log("quest done");
-                Pay(shop, truck, wanted, wanted * _static.profitMultiplier * truck.connectedShops);
-                truck.UpdateProdCount((int)diff);
+                truck.UpdateProdCount(settled.CarryLeft);
                 _ecsWorld.SendEvent<DestroyBorderMarkerEvent>().markersTarget = shop.SceneObject;
                 shop.ShowMarker(false);
                 shopEntity.Del<WaitForDelivery>();
@@ -56,11 +55,9 @@ public sealed class DeliveryRewardSystem : IRunSystem
             else
             {
                 _engine.Log.Log($"quest done partially | delivered = {truck.CarryProducts}");
-                Pay(shop, truck, carry, _static.profitMultiplier * carry * truck.connectedShops);
-                var rest = wanted - carry;
-                shopEntity.Get<WaitForDelivery>().count = rest;
-                shop.StoreOrderText.Text = NumberLabels.Of(rest);
-                truck.UpdateProdCount(0);
+                shopEntity.Get<WaitForDelivery>().count = settled.WantedLeft;
+                shop.StoreOrderText.Text = NumberLabels.Of(settled.WantedLeft);
+                truck.UpdateProdCount(settled.CarryLeft);
             }
 
             _ui.gameUIScreen.PlayerMoneyText.SetTextAnimated(NumberLabels.Of(_runtimeData.PlayerMoney));

@@ -17,6 +17,7 @@ public sealed record GameSettings
     public const string UiScaleKey = "UiScale";
     public const string ColourBlindMarkersKey = "ColourBlindMarkers";
     public const string ReducedMotionKey = "ReducedMotion";
+    public const string TruckRoutesKey = "TruckRoutes";
 
     public const int MinUiScale = 75;
     public const int MaxUiScale = 200;
@@ -44,6 +45,9 @@ public sealed record GameSettings
 
     public bool ReducedMotion { get; init; }
 
+    // The rest of every driving truck's route drawn in its garage's colour; on unless turned off.
+    public bool TruckRoutes { get; init; } = true;
+
     // What a sound effect (or the music) plays at, 0..1, before the clip's own volume; muting is the device's.
     public float EffectsGain => MasterVolume / 100f * (EffectsVolume / 100f);
 
@@ -62,7 +66,7 @@ public sealed record GameSettings
         var defaults = new GameSettings();
         int Percent(string key, int fallback, int low = 0, int high = 100) =>
             getInt(key, fallback) is var v && v >= low && v <= high ? v : fallback;
-        bool Flag(string key) => getInt(key, 0) == 1;
+        bool Flag(string key, bool fallback = false) => getInt(key, fallback ? 1 : 0) switch { 0 => false, 1 => true, _ => fallback };
         var width = getInt(WidthKey, 0);
         var height = getInt(HeightKey, 0);
         var aa = getInt(AntiAliasingKey, (int)defaults.AntiAliasing);
@@ -78,6 +82,7 @@ public sealed record GameSettings
             UiScale = Percent(UiScaleKey, defaults.UiScale, MinUiScale, MaxUiScale),
             ColourBlindMarkers = Flag(ColourBlindMarkersKey),
             ReducedMotion = Flag(ReducedMotionKey),
+            TruckRoutes = Flag(TruckRoutesKey, defaults.TruckRoutes),
         };
     }
 
@@ -90,6 +95,7 @@ public sealed record GameSettings
             new(MutedKey, Muted ? 1 : 0), new(FullscreenKey, Fullscreen ? 1 : 0),
             new(AntiAliasingKey, (int)AntiAliasing), new(UiScaleKey, UiScale),
             new(ColourBlindMarkersKey, ColourBlindMarkers ? 1 : 0), new(ReducedMotionKey, ReducedMotion ? 1 : 0),
+            new(TruckRoutesKey, TruckRoutes ? 1 : 0),
         ];
         if (WindowSize is { } size) entries.AddRange([new(WidthKey, size.Width), new(HeightKey, size.Height)]);
         return entries;

@@ -14,7 +14,7 @@ public class HudTemplateTests
         "Level", "TipBoxAnimator", "TipBoxText", "StorageAnimator", "ReportTimerText", "TimerSlider", "GarageButtons",
         "GarageButtonsAnimator", "CurrentLoadText", "MaxLoadText", "AddGoodsButton", "RemoveGoodsButton", "BuildPathButton",
         "CreatePathButton", "CancelBuildPathButton", "x2BonusText", "footer", "PlayerMoneyText", "FreeCarsText", "ecsWorld",
-        "UpgradePriceLabel", "UpgradeBackImage",
+        "UpgradePriceLabel", "UpgradeBackImage", "RoutePreview",
     ];
 
     private static SceneObject? ObjectOf(object? value) => value switch
@@ -68,7 +68,7 @@ public class HudTemplateTests
             }
         }
 
-        Assert.Equal(5 + 8 + 21 + 14 + 2, checkedFields);
+        Assert.Equal(5 + 8 + 22 + 14 + 2, checkedFields);
         Assert.Equal("hud", HudTemplate.Create().Name);
     }
 

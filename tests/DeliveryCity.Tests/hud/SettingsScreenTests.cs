@@ -34,6 +34,7 @@ public sealed class SettingsScreenTests : IDisposable
         { "Fullscreen", "Fullscreen True" },
         { "ColourBlindMarkers", "ColourBlindMarkers True" },
         { "ReducedMotion", "ReducedMotion True" },
+        { "TruckRoutes", "TruckRoutes False" },
         { "AntiAliasing >", "AntiAliasing Still" },
         { "AntiAliasing <", "" },
         { "UiScale >", "UiScale 110" },
@@ -60,9 +61,11 @@ public sealed class SettingsScreenTests : IDisposable
             "Fullscreen" => screen.Fullscreen,
             "ColourBlindMarkers" => screen.ColourBlindMarkers,
             "ReducedMotion" => screen.ReducedMotion,
+            "TruckRoutes" => screen.TruckRoutes,
             _ => null,
         };
-        if (toggle is not null) Assert.Equal("On", toggle.Caption.Value);
+        // Truck routes start on, so the tap turns them off.
+        if (toggle is not null) Assert.Equal(control == "TruckRoutes" ? "Off" : "On", toggle.Caption.Value);
         if (control.StartsWith("UiScale", StringComparison.Ordinal)) Assert.Equal($"{settings.Current.UiScale}%", screen.UiScale.Value.Value);
     }
 
@@ -165,6 +168,7 @@ public sealed class SettingsScreenTests : IDisposable
         "Fullscreen" => screen.Fullscreen.Button,
         "ColourBlindMarkers" => screen.ColourBlindMarkers.Button,
         "ReducedMotion" => screen.ReducedMotion.Button,
+        "TruckRoutes" => screen.TruckRoutes.Button,
         "AntiAliasing >" => screen.AntiAliasing.Next,
         "AntiAliasing <" => screen.AntiAliasing.Previous,
         "UiScale >" => screen.UiScale.Next,

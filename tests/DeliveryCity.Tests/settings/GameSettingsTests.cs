@@ -22,6 +22,7 @@ public sealed class GameSettingsTests : IDisposable
         {
             MasterVolume = 35, EffectsVolume = 60, MusicVolume = 0, Muted = true, Fullscreen = true, WindowSize = (1600, 900),
             AntiAliasing = AntiAliasingChoice.Msaa, UiScale = 175, ColourBlindMarkers = true, ReducedMotion = true,
+            TruckRoutes = false,
         };
 
         Store().SetInts(chosen.Entries());
@@ -32,12 +33,13 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     // No file, or values a hand could have typed that make no sense, read as the defaults: a game that is heard, auto
-    // anti-aliasing, the HUD at its own size.
+    // anti-aliasing, the HUD at its own size, the trucks' routes drawn.
     [Theory]
     [InlineData(null)]
     [InlineData("""{}""")]
     [InlineData("""{"MasterVolume": 101, "EffectsVolume": -1, "MusicVolume": 900, "UiScale": 40, "AntiAliasing": 9, "WindowWidth": 90, "WindowHeight": 100}""")]
     [InlineData("""{"UiScale": 201, "AntiAliasing": -1, "MasterVolume": "loud", "ColourBlindMarkers": 2}""")]
+    [InlineData("""{"TruckRoutes": 2, "ReducedMotion": -1}""")]
     public void Missing_or_senseless_values_read_as_the_defaults(string? text)
     {
         if (text is not null) File.WriteAllText(File_, text);
@@ -45,8 +47,8 @@ public sealed class GameSettingsTests : IDisposable
         var read = GameSettings.Read(Store());
 
         Assert.Equal(new GameSettings(), read);
-        Assert.Equal((100, 100, 80, AntiAliasingChoice.Auto, 100, false, false, (ValueTuple<int, int>?)null),
-            (read.MasterVolume, read.EffectsVolume, read.MusicVolume, read.AntiAliasing, read.UiScale, read.ColourBlindMarkers, read.ReducedMotion, read.WindowSize));
+        Assert.Equal((100, 100, 80, AntiAliasingChoice.Auto, 100, false, false, (ValueTuple<int, int>?)null, true),
+            (read.MasterVolume, read.EffectsVolume, read.MusicVolume, read.AntiAliasing, read.UiScale, read.ColourBlindMarkers, read.ReducedMotion, read.WindowSize, read.TruckRoutes));
     }
 
     [Fact]

@@ -152,6 +152,7 @@ public static class StateDump
         GuidanceJson.Write(json, ui, runtime);
         LabelJson.Write(json, app);
         if (runtime is not null) DeliveryLoop(json, app, runtime);
+        PreviewJson.Write(json, app);
         Touches(json, touches ?? []);
         TitleJson.Write(json, app, ui);
         // What the pointer (the last touch) rests on and a tap there would act on.

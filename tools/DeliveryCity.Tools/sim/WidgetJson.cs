@@ -11,11 +11,12 @@ namespace DeliveryCity.Tools.Sim;
 internal static class WidgetJson
 {
     /// <summary>The money, trucks and timer chips and the timer's bar, the tip box, the garage panel, the footer, the
-    /// bonus note, the storage panel, the report card and its chart; the window's pause card follows them.</summary>
+    /// bonus note, the storage panel, the report card and its chart, the route preview's card; the window's pause card
+    /// follows them.</summary>
     public static readonly string[] Names =
     [
         "MoneyChip", "TrucksChip", "TimerChip", "TimerSlider", "TipBoxAnimator", "GarageButtonsAnimator", "footer",
-        "x2BonusText", "StorageAnimator", "ReportCard", "HistoryChart",
+        "x2BonusText", "StorageAnimator", "ReportCard", "HistoryChart", "RoutePreview",
     ];
 
     public const string PauseCard = "PauseCard";

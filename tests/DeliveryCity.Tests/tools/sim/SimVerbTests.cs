@@ -104,7 +104,7 @@ public class SimVerbTests
         Assert.Equal((width, height), (screen[0].GetInt32(), screen[1].GetInt32()));
         var widgets = description.GetProperty("widgets").EnumerateArray().ToDictionary(w => w.GetProperty("name").GetString()!);
         Assert.Equal(
-            ["MoneyChip", "TrucksChip", "TimerChip", "TimerSlider", "TipBoxAnimator", "GarageButtonsAnimator", "footer", "x2BonusText", "StorageAnimator", "ReportCard", "HistoryChart", "PauseCard"],
+            ["MoneyChip", "TrucksChip", "TimerChip", "TimerSlider", "TipBoxAnimator", "GarageButtonsAnimator", "footer", "x2BonusText", "StorageAnimator", "ReportCard", "HistoryChart", "RoutePreview", "PauseCard"],
             widgets.Keys);
         // The window's pause card, where the window would draw it at this size; a headless run never pauses.
         var pause = widgets["PauseCard"].GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
@@ -116,6 +116,7 @@ public class SimVerbTests
         Assert.True(widgets["MoneyChip"].GetProperty("shown").GetBoolean());
         Assert.False(widgets["footer"].GetProperty("shown").GetBoolean());
         Assert.False(widgets["ReportCard"].GetProperty("shown").GetBoolean());
+        Assert.False(widgets["RoutePreview"].GetProperty("shown").GetBoolean());
         // Every crossing the description puts on the screen is inside the given size.
         Assert.All(description.GetProperty("crossings").EnumerateArray(), c =>
             Assert.True(c.GetProperty("screen")[0].GetSingle() is var x && x > 0 && x < width && c.GetProperty("screen")[1].GetSingle() is var y && y > 0 && y < height));

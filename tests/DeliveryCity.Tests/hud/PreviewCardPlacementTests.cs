@@ -1,0 +1,40 @@
+using System.Numerics;
+using DeliveryCity.Hud;
+using DeliveryCity.Platform.Hud;
+
+namespace DeliveryCity.Tests.Hud;
+
+// The card's place on small drawn screens: a road across the room, a panel in the way, a place kept, no room at all.
+public sealed class PreviewCardPlacementTests
+{
+    private static readonly Rect Area = new(100f, 0f, 800f, 600f);
+    private static readonly Vector2 Size = new(200f, 100f);
+
+    public static TheoryData<string, Vector2[], Vector2[], Rect[], Rect?, Rect?> Cases => new()
+    {
+        // The nearest place to the route's end would straddle the road; the card goes beside it instead.
+        { "a road across", [new(0f, 520f), new(1000f, 520f)], [], [], null, new Rect(700f, 375f, 200f, 100f) },
+        // An offered crossing beside the end pushes the card off that side.
+        { "an offered crossing", [new(0f, 300f), new(1000f, 300f)], [new(800f, 360f)], [], null, new Rect(700f, 170f, 200f, 100f) },
+        // A panel over the near places: the card goes past it, clear of it.
+        { "a panel", [new(0f, 300f), new(1000f, 300f)], [], [new Rect(650f, 150f, 300f, 300f)], null, new Rect(700f, 41.7f, 200f, 100f) },
+        // A place still clear is kept though a nearer one opened up.
+        { "a place kept", [new(0f, 300f), new(1000f, 300f)], [], [], new Rect(100f, 0f, 200f, 100f), new Rect(100f, 0f, 200f, 100f) },
+        // A kept place the road now runs through is given up.
+        { "a place given up", [new(0f, 50f), new(1000f, 50f)], [], [], new Rect(100f, 0f, 200f, 100f), new Rect(700f, 80f, 200f, 100f) },
+        // Roads too close together leave no room.
+        { "no room", [new(0f, 100f), new(1000f, 100f), new(1000f, 250f), new(0f, 250f), new(0f, 400f), new(1000f, 400f), new(1000f, 550f), new(0f, 550f)], [], [], null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_card_goes_to_the_clear_place_nearest_the_route_end(string situation, Vector2[] route, Vector2[] offered, Rect[] panels, Rect? kept, Rect? expected)
+    {
+        var place = PreviewCardPlacement.Place(Area, Size, route, offered, panels, 30f, kept);
+
+        Assert.True(Near(expected, place), $"{situation}: {place}");
+    }
+
+    private static bool Near(Rect? a, Rect? b) =>
+        a is null || b is null ? a is null && b is null : Vector2.Distance(a.Value.Min, b.Value.Min) < 20f && a.Value.Size == b.Value.Size;
+}
