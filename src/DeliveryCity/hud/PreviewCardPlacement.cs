@@ -5,16 +5,15 @@ namespace DeliveryCity.Hud;
 
 // Where the route preview's card goes on the screen: inside the room the HUD's bars leave, clear of every crossing and
 // road of the route and every offered crossing by a marker's reach, and of the other panels up; of the clear places,
-// the one nearest the route's end, where the player is looking. A place that is still clear is kept, so the card
-// does not hop at every tap. In screen pixels from the bottom left.
+// the one covering the fewest of the city's other places (crossings, shops: the grass around the city costs nothing),
+// then the nearest the route's end, where the player is looking. In screen pixels from the bottom left.
 public static class PreviewCardPlacement
 {
     private const int Steps = 24;
 
-    public static Rect? Place(Rect area, Vector2 size, ReadOnlySpan<Vector2> route, ReadOnlySpan<Vector2> offered, ReadOnlySpan<Rect> panels, float clearance, Rect? current)
+    public static Rect? Place(Rect area, Vector2 size, ReadOnlySpan<Vector2> route, ReadOnlySpan<Vector2> offered, ReadOnlySpan<Rect> panels, float clearance, Rect? current, ReadOnlySpan<Vector2> spared = default)
     {
         if (size.X > area.Width || size.Y > area.Height) return null;
-        if (current is { } kept && kept.Size == size && Inside(kept, area) && IsClear(kept, route, offered, panels, clearance)) return kept;
 
         var near = route.Length > 0 ? route[^1] : area.Center;
         Rect? best = null;
@@ -26,11 +25,19 @@ public static class PreviewCardPlacement
             for (var j = 0; j <= Steps; j++)
             {
                 var place = new Rect(area.X + (spanX * i / Steps), area.Y + (spanY * j / Steps), size.X, size.Y);
-                var distance = DistanceSquared(place, near);
+                // Each place covered weighs more than any distance on a screen.
+                var distance = DistanceSquared(place, near) + (Covered(place, spared) * 1e8f);
                 if (distance >= bestDistance || !IsClear(place, route, offered, panels, clearance)) continue;
                 best = place;
                 bestDistance = distance;
             }
+        }
+
+        // A place still clear and hiding no more than the best is kept, so the card does not hop at every tap.
+        if (current is { } kept && kept.Size == size && Inside(kept, area) && IsClear(kept, route, offered, panels, clearance)
+            && (best is not { } found || Covered(kept, spared) <= Covered(found, spared)))
+        {
+            return kept;
         }
 
         return best;
@@ -57,6 +64,17 @@ public static class PreviewCardPlacement
         }
 
         return true;
+    }
+
+    private static int Covered(Rect card, ReadOnlySpan<Vector2> points)
+    {
+        var count = 0;
+        foreach (var point in points)
+        {
+            if (card.Contains(point)) count++;
+        }
+
+        return count;
     }
 
     private static bool Inside(Rect card, Rect area) =>

@@ -43,6 +43,8 @@ public sealed class RoutePreviewCard : Behaviour
     private readonly List<WaypointView> _crossings = [];
     private Vector2[] _route = new Vector2[32];
     private Vector2[] _offered = new Vector2[32];
+    private Vector2[] _spared = new Vector2[64];
+    private int _sparedCount;
     private readonly Rect[] _panels = new Rect[3];
     private RoutePreview? _shown;
     private int _shownVersion = -1;
@@ -143,11 +145,15 @@ public sealed class RoutePreviewCard : Behaviour
         }
 
         var offered = 0;
+        _sparedCount = 0;
         foreach (var crossing in _crossings)
         {
+            var point = Screen(camera, crossing.SceneObject.Position);
+            if (_sparedCount == _spared.Length) Array.Resize(ref _spared, _sparedCount * 2);
+            _spared[_sparedCount++] = point;
             if (crossing.UnselectedMarker is not { ActiveSelf: true }) continue;
             if (offered == _offered.Length) Array.Resize(ref _offered, offered * 2);
-            _offered[offered++] = Screen(camera, crossing.SceneObject.Position);
+            _offered[offered++] = point;
         }
 
         var scale = CardRect.CanvasScaleFactor;
@@ -182,7 +188,7 @@ public sealed class RoutePreviewCard : Behaviour
     }
 
     private Rect? Find(Rect area, Vector2 size, int route, int offered, int panels, float scale) =>
-        PreviewCardPlacement.Place(area, size, _route.AsSpan(0, route), _offered.AsSpan(0, offered), _panels.AsSpan(0, panels), Clearance * scale, _placed);
+        PreviewCardPlacement.Place(area, size, _route.AsSpan(0, route), _offered.AsSpan(0, offered), _panels.AsSpan(0, panels), Clearance * scale, _placed, _spared.AsSpan(0, _sparedCount));
 
     private int Panel(SceneObject panel, int count)
     {

@@ -35,6 +35,26 @@ public sealed class PreviewCardPlacementTests
         Assert.True(Near(expected, place), $"{situation}: {place}");
     }
 
+    // The city's crossings fill the right of the room by the route's end: the card goes over the empty left, which is
+    // farther but hides nothing, rather than over the streets.
+    [Fact]
+    public void The_card_covers_as_few_of_the_city_s_places_as_it_can()
+    {
+        Vector2[] route = [new(0f, 300f), new(1000f, 300f)];
+        var city = new List<Vector2>();
+        for (var x = 550f; x <= 900f; x += 50f)
+        {
+            for (var y = 0f; y <= 600f; y += 50f) city.Add(new Vector2(x, y));
+        }
+
+        var plain = PreviewCardPlacement.Place(Area, Size, route, [], [], 30f, null)!.Value;
+        var spared = PreviewCardPlacement.Place(Area, Size, route, [], [], 30f, null, [.. city])!.Value;
+
+        Assert.Contains(city, plain.Contains);
+        Assert.DoesNotContain(city, spared.Contains);
+        Assert.True(PreviewCardPlacement.IsClear(spared, route, [], [], 30f));
+    }
+
     private static bool Near(Rect? a, Rect? b) =>
         a is null || b is null ? a is null && b is null : Vector2.Distance(a.Value.Min, b.Value.Min) < 20f && a.Value.Size == b.Value.Size;
 }

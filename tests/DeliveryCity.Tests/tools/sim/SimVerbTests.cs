@@ -70,7 +70,7 @@ public class SimVerbTests
     [InlineData("{\"tapAt\": [10]}", "\"tapAt\" must be [x, y] in screen pixels")]
     [InlineData("{\"tapAt\": \"garage-1\"}", "\"tapAt\" must be [x, y] in screen pixels")]
     [InlineData("{\"tapAt\": [10, \"a\"]}", "\"tapAt\" must be a number")]
-    [InlineData("{\"key\": \"X\"}", "no key 'X'")]
+    [InlineData("{\"key\": \"Hyper\"}", "no key 'Hyper'")]
     [InlineData("{\"key\": {\"name\": \"Left\", \"frames\": 0}}", "\"key.frames\" must be a whole number, 1 or more")]
     [InlineData("{\"key\": {\"frames\": 3}}", "\"key\" needs a name")]
     [InlineData("{\"jump\": true}", "unknown key \"jump\"")]
