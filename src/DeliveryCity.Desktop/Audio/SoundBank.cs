@@ -31,14 +31,19 @@ public sealed class SoundBank : IDisposable
 
     public bool DeviceReady { get; }
 
-    // Muting also turns the device's master volume down, so a clip already ringing stops at once.
+    // Muting stops the clips already ringing at once; the music, which plays on through the device, fades itself out
+    // (its cues go silent when muted), since cutting the device's master volume under it would click.
     public bool Muted
     {
         get => _muted;
         set
         {
             _muted = value;
-            if (DeviceReady && !_disposed) Raylib.SetMasterVolume(value ? 0f : 1f);
+            if (!value || !DeviceReady || _disposed) return;
+            foreach (var sound in _sounds.Values)
+            {
+                if (Raylib.IsSoundPlaying(sound)) Raylib.StopSound(sound);
+            }
         }
     }
 
