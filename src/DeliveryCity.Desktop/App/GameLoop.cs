@@ -226,7 +226,7 @@ public static class GameLoop
             }
             title.BeforeDraw(view.Fonts, log, options.Verbose ? log : _ => { });
             if (pause.ShowingSettings) held.Drop();
-            Draw(app, view, held, pause, input.Enabled && app.Title is not { Showing: true }, w, h, pointer);
+            Draw(app, view, held, pause, input.Enabled && app.Title is not { Showing: true }, w, h, pointer, settingsCard.Screen is not null);
         }
         return (0, null);
     }
@@ -248,7 +248,7 @@ public static class GameLoop
         return () => making.GetAwaiter().GetResult();
     }
 
-    private static void Draw(GameApp app, GameView view, HeldFrame held, PauseState pause, bool autoplay, int width, int height, System.Numerics.Vector2 pointer)
+    private static void Draw(GameApp app, GameView view, HeldFrame held, PauseState pause, bool autoplay, int width, int height, System.Numerics.Vector2 pointer, bool settingsOffered)
     {
         var still = pause.Held && !pause.ShowingSettings;
         if (still && held.Fits(width, height))
@@ -270,7 +270,7 @@ public static class GameLoop
             if (still) held.Keep();
         }
         if (pause.ShowingControls) ControlsOverlay.Draw(view.Text, width, height);
-        else if (pause.Paused && !pause.ShowingSettings) PauseOverlay.Draw(view.Text, width, height, pointer);
+        else if (pause.Paused && !pause.ShowingSettings) PauseOverlay.Draw(view.Text, width, height, pointer, settingsOffered);
         Raylib.EndDrawing();
     }
 

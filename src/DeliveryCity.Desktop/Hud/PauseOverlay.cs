@@ -27,8 +27,9 @@ public static class PauseOverlay
     private static readonly Color Secondary = new(232, 226, 216, 255);
     private static readonly Color SecondaryHover = new(218, 210, 198, 255);
 
-    // `pointer`, in pixels from the bottom left, lights the button under it.
-    public static void Draw(TextRenderer text, int width, int height, Vector2? pointer = null)
+    // `pointer`, in pixels from the bottom left, lights the button under it. A game with no settings card (the city
+    // editor) shows Settings faded, so the button that would do nothing says so.
+    public static void Draw(TextRenderer text, int width, int height, Vector2? pointer = null, bool settingsOffered = true)
     {
         if (width <= 0 || height <= 0) return;
         HudBlend.Begin();
@@ -52,7 +53,7 @@ public static class PauseOverlay
 
         var hit = pointer is { } at ? layout.Hit(at) : PauseCardButton.None;
         DrawButton(text, layout.Resume, height, ResumeLabel, hit == PauseCardButton.Resume ? AccentHover : Accent, Color.White, scale, letters);
-        DrawButton(text, layout.Settings, height, SettingsLabel, hit == PauseCardButton.Settings ? SecondaryHover : Secondary, Ink, scale, letters);
+        DrawButton(text, layout.Settings, height, SettingsLabel, !settingsOffered ? Secondary with { A = 110 } : hit == PauseCardButton.Settings ? SecondaryHover : Secondary, settingsOffered ? Ink : SoftInk, scale, letters);
         DrawButton(text, layout.Quit, height, QuitLabel, hit == PauseCardButton.Quit ? SecondaryHover : Secondary, Ink, scale, letters);
         HudBlend.End();
     }
