@@ -4,6 +4,7 @@ using DeliveryCity.Desktop.Editor;
 using DeliveryCity.Desktop.Text;
 using DeliveryCity.Editor;
 using DeliveryCity.Hud;
+using DeliveryCity.Platform.Core;
 using DeliveryCity.Records;
 using DeliveryCity.Saves;
 
@@ -19,6 +20,7 @@ public sealed class TitleLaunch : IDisposable
     private readonly GameApp _app;
     private readonly AutoplayInput _input;
     private CityPictures? _pictures;
+    private Task<GameApp?>? _warm;
 
     public TitleLaunch(GameApp app, AutoplayInput input)
     {
@@ -76,9 +78,14 @@ public sealed class TitleLaunch : IDisposable
             return city;
         };
         title.Continue = () =>
-            SaveCheck.Look(new SaveStore(savePath), _app.Content.Paths, null, _app.Engine.Log, cityOptions.CitiesFolder) is { Usable: true, City: { } city } info
-                ? new ContinueOffer(city, info.Money, () => Next = () => SaveCheck.ResumeNewest(cityOptions, _app.Engine.Log))
-                : null;
+        {
+            if (SaveCheck.Look(new SaveStore(savePath), _app.Content.Paths, null, _app.Engine.Log, cityOptions.CitiesFolder) is not { Usable: true, City: { } city } info)
+                return null;
+            // The saved game is played back to its frame while the title shows (a long one takes seconds), so
+            // Continue hands it over at once. It logs to a log of its own: the title's game writes its log meanwhile.
+            var warm = _warm ??= Task.Run(() => SaveCheck.ResumeNewest(cityOptions, new DebugLog(cityOptions.LogSink) { ForwardErrorsOnly = cityOptions.LogErrorsOnly }));
+            return new ContinueOffer(city, info.Money, () => Next = () => warm.GetAwaiter().GetResult());
+        };
     }
 
     // Before BeginDrawing: a picture is drawn into a texture of its own.
