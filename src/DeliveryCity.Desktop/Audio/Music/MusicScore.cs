@@ -233,7 +233,7 @@ public sealed class MusicScore
     private void Play(int layer, Timbre timbre, int step, float amplitude, float attack, float decay, float sustain,
         float length, float release, float pan, float echo, float delay = 0f)
     {
-        _notes.Start(new NoteSpec
+        _notes.Start(new NoteRequest
         {
             Layer = layer,
             Timbre = timbre,

@@ -15,29 +15,29 @@ public sealed class NotePool
 
     public int Count => _count;
 
-    public void Start(in NoteSpec spec)
+    public void Start(in NoteRequest note)
     {
         if (_count == Capacity) return;
-        var frequency = 440f * MathF.Pow(2f, (spec.Midi - 69f) / 12f);
-        var angle = (Math.Clamp(spec.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        var decay = MathF.Max(spec.Decay, 0.001f);
+        var frequency = 440f * MathF.Pow(2f, (note.Midi - 69f) / 12f);
+        var angle = (Math.Clamp(note.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+        var decay = MathF.Max(note.Decay, 0.001f);
         _notes[_count++] = new Note
         {
-            Layer = spec.Layer,
-            Timbre = spec.Timbre,
-            Table = Waveforms.Of(spec.Timbre),
+            Layer = note.Layer,
+            Timbre = note.Timbre,
+            Table = Waveforms.Of(note.Timbre),
             Step = frequency / _rate,
-            Amplitude = spec.Amplitude,
+            Amplitude = note.Amplitude,
             Left = MathF.Cos(angle),
             Right = MathF.Sin(angle),
-            Echo = spec.Echo,
-            Wait = (int)(MathF.Max(spec.Delay, 0f) * _rate),
-            AttackSamples = Math.Max(1, (int)(spec.Attack * _rate)),
+            Echo = note.Echo,
+            Wait = (int)(MathF.Max(note.Delay, 0f) * _rate),
+            AttackSamples = Math.Max(1, (int)(note.Attack * _rate)),
             DecayFactor = MathF.Exp(-1f / (decay * _rate)),
             ModFactor = MathF.Exp(-1f / (decay * 0.35f * _rate)),
-            Sustain = Math.Clamp(spec.Sustain, 0f, 1f),
-            HoldSamples = Math.Max(1, (int)(spec.Length * _rate)),
-            ReleaseSamples = Math.Max(1, (int)(MathF.Max(spec.Release, 0.005f) * _rate)),
+            Sustain = Math.Clamp(note.Sustain, 0f, 1f),
+            HoldSamples = Math.Max(1, (int)(note.Length * _rate)),
+            ReleaseSamples = Math.Max(1, (int)(MathF.Max(note.Release, 0.005f) * _rate)),
             DecayLevel = 1f,
             ModLevel = 1f,
         };

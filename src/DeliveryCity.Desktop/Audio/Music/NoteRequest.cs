@@ -2,7 +2,7 @@ namespace DeliveryCity.Desktop.Audio.Music;
 
 // A note the score asks for: which layer it belongs to, how it sounds, and its envelope in seconds. Every note
 // rises from silence and falls back to it, so starting or ending one never clicks.
-public struct NoteSpec
+public struct NoteRequest
 {
     public int Layer;
     public Timbre Timbre;
