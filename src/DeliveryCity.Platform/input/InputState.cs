@@ -6,8 +6,8 @@ namespace DeliveryCity.Platform.Input;
 public sealed class InputState
 {
     private readonly List<Touch> _touches = [];
-    private readonly HashSet<Key> _keysDown = [];
-    private readonly List<Key> _keysDownInOrder = [];
+    // In the order they went down; a frame holds a handful, so a list is all the set it needs.
+    private readonly List<Key> _keysDown = [];
     private readonly HashSet<Key> _keysHeld = [];
 
     /// <summary>This frame's touches (the mouse acts as finger 0 on the desktop).</summary>
@@ -56,7 +56,7 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
     /// <summary>The keys pressed this frame in the order they went down (typing reads them so).</summary>
-    public Key GetKeyDownAt(int index) => _keysDownInOrder[index];
+    public Key GetKeyDownAt(int index) => _keysDown[index];
 
     /// <summary>Whether <paramref name="key"/> is held in this frame (a key that went down this frame counts as held).</summary>
     public bool GetKey(Key key) => _keysHeld.Contains(key) || _keysDown.Contains(key);
@@ -66,7 +66,6 @@ public sealed class InputState
     {
         _touches.Clear();
         _keysDown.Clear();
-        _keysDownInOrder.Clear();
         _keysHeld.Clear();
         PrimaryButtonDown = false;
         PrimaryButtonHeld = false;
@@ -78,7 +77,7 @@ public sealed class InputState
     /// <summary>Marks a key as gone down this frame.</summary>
     public void PressKey(Key key)
     {
-        if (_keysDown.Add(key)) _keysDownInOrder.Add(key);
+        if (!_keysDown.Contains(key)) _keysDown.Add(key);
     }
 
     /// <summary>Marks a key as held in this frame.</summary>

@@ -231,7 +231,7 @@ public sealed class CityEditor : Behaviour
         if (_naming is { } naming)
         {
             if (naming.Type(input)) TakeName();
-            else ShowTitle();
+            else if (input.KeysDownCount > 0) ShowTitle();
         }
         else
         {

@@ -10,14 +10,7 @@ public static class ContentHash
     public static string OfFiles(IEnumerable<string> files)
     {
         ArgumentNullException.ThrowIfNull(files);
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var file in files)
-        {
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(Path.GetFileName(file) + "\n"));
-            if (File.Exists(file)) hash.AppendData(File.ReadAllBytes(file));
-        }
-
-        return Convert.ToHexStringLower(hash.GetHashAndReset());
+        return OfNamed(files.Select(file => (Path.GetFileName(file), File.Exists(file) ? File.ReadAllBytes(file) : null)));
     }
 
     // The tuning record as loaded: tuning.json, any overlay, and the templates it builds from.
@@ -36,15 +29,23 @@ public static class ContentHash
     public static string Scene(ContentPaths paths, string scene, string? playerFolder = null)
     {
         ArgumentNullException.ThrowIfNull(paths);
-        if (CityLayout.TextOf(scene) is { } made)
-        {
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(scene + ".json\n" + made));
-            return Convert.ToHexStringLower(hash.GetHashAndReset());
-        }
+        if (CityLayout.TextOf(scene) is { } made) return OfNamed([(scene + ".json", System.Text.Encoding.UTF8.GetBytes(made))]);
 
         var level = Path.Combine(paths.LevelsFolder, scene + ".json");
         var own = playerFolder is null || !ContentPaths.IsPlainName(scene) ? null : Path.Combine(playerFolder, scene + ".json");
         return OfFiles([!File.Exists(level) && own is not null && File.Exists(own) ? own : level]);
+    }
+
+    // Each piece's name on a line of its own, then its bytes (none for a file that is not there).
+    private static string OfNamed(IEnumerable<(string Name, byte[]? Bytes)> pieces)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var (name, bytes) in pieces)
+        {
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(name + "\n"));
+            if (bytes is not null) hash.AppendData(bytes);
+        }
+
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 }
