@@ -37,13 +37,20 @@ public static class SaveCapture
     public static void CheckContent(GameApp app, SaveFile save, string file)
     {
         ArgumentNullException.ThrowIfNull(app);
+        // A shipped level, a player's own city or a city made from its name.
+        CheckContent(save, file, app.Saves.TuningHash, app.Content.Scenes.HasScene, app.Saves.HashOf);
+    }
+
+    // The save's content against this game's: the tuning, then each city it names (held here, and unchanged).
+    internal static void CheckContent(SaveFile save, string file, string tuningHash, Func<string, bool> holds, Func<string, string> hashOf)
+    {
         ArgumentNullException.ThrowIfNull(save);
-        if (save.Content.Tuning != app.Saves.TuningHash)
+        if (save.Content.Tuning != tuningHash)
             throw new SaveFault(file, "was made with other tuning or templates than this game's content");
         foreach (var (scene, hash) in save.Content.Scenes)
         {
-            if (!ContentPathsHold(app, scene)) throw new SaveFault(file, $"names the city '{scene}', which this game's content does not hold");
-            if (app.Saves.HashOf(scene) != hash) throw new SaveFault(file, $"was made with another version of '{scene}' (its content has changed since)");
+            if (!holds(scene)) throw new SaveFault(file, $"names the city '{scene}', which this game's content does not hold");
+            if (hashOf(scene) != hash) throw new SaveFault(file, $"was made with another version of '{scene}' (its content has changed since)");
         }
     }
 
@@ -82,8 +89,6 @@ public static class SaveCapture
         }
     }
 
-    // A shipped level, a player's own city or a city made from its name.
-    private static bool ContentPathsHold(GameApp app, string scene) => app.Content.Scenes.HasScene(scene);
 
     private static string FirstDifference(JsonObject saved, JsonObject arrived)
     {

@@ -21,7 +21,8 @@ public static class SaveCheck
             try
             {
                 var save = SaveCodec.Read(file, File.ReadAllText(file));
-                CheckContent(save, file, content, tuning, playerFolder);
+                // Without a game to ask, a city gone from the content shows as changed: its hash is of its name alone.
+                SaveCapture.CheckContent(save, file, tuning, _ => true, scene => ContentHash.Scene(content, scene, playerFolder));
                 return new SaveInfo(file, save.Level, SaveSummary.Money(save.State), save.SavedAt, save.Frame, null);
             }
             catch (Exception e) when (e is SaveFault or IOException or UnauthorizedAccessException)
@@ -56,16 +57,5 @@ public static class SaveCheck
         }
 
         return null;
-    }
-
-    private static void CheckContent(SaveFile save, string file, ContentPaths content, string tuning, string? playerFolder)
-    {
-        if (save.Content.Tuning != tuning)
-            throw new SaveFault(file, "was made with other tuning or templates than this game's content");
-        foreach (var (scene, hash) in save.Content.Scenes)
-        {
-            if (ContentHash.Scene(content, scene, playerFolder) != hash)
-                throw new SaveFault(file, $"was made with another version of '{scene}' (its content has changed since)");
-        }
     }
 }
