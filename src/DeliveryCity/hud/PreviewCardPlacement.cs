@@ -5,13 +5,14 @@ namespace DeliveryCity.Hud;
 
 // Where the route preview's card goes on the screen: inside the room the HUD's bars leave, clear of every crossing and
 // road of the route and every offered crossing by a marker's reach, and of the other panels up; of the clear places,
-// the one covering the fewest of the city's other places (crossings, shops: the grass around the city costs nothing),
+// the one covering the fewest of the city's other places (order bubbles first, then crossings: the grass around the
+// city costs nothing),
 // then the nearest the route's end, where the player is looking. In screen pixels from the bottom left.
 public static class PreviewCardPlacement
 {
     private const int Steps = 24;
 
-    public static Rect? Place(Rect area, Vector2 size, ReadOnlySpan<Vector2> route, ReadOnlySpan<Vector2> offered, ReadOnlySpan<Rect> panels, float clearance, Rect? current, ReadOnlySpan<Vector2> spared = default)
+    public static Rect? Place(Rect area, Vector2 size, ReadOnlySpan<Vector2> route, ReadOnlySpan<Vector2> offered, ReadOnlySpan<Rect> panels, float clearance, Rect? current, ReadOnlySpan<Vector2> spared = default, ReadOnlySpan<Vector2> orders = default)
     {
         if (size.X > area.Width || size.Y > area.Height) return null;
 
@@ -26,7 +27,7 @@ public static class PreviewCardPlacement
             {
                 var place = new Rect(area.X + (spanX * i / Steps), area.Y + (spanY * j / Steps), size.X, size.Y);
                 // Each place covered weighs more than any distance on a screen.
-                var distance = DistanceSquared(place, near) + (Covered(place, spared) * 1e8f);
+                var distance = DistanceSquared(place, near) + (Hidden(place, spared, orders) * 1e8f);
                 if (distance >= bestDistance || !IsClear(place, route, offered, panels, clearance)) continue;
                 best = place;
                 bestDistance = distance;
@@ -35,7 +36,7 @@ public static class PreviewCardPlacement
 
         // A place still clear and hiding no more than the best is kept, so the card does not hop at every tap.
         if (current is { } kept && kept.Size == size && Inside(kept, area) && IsClear(kept, route, offered, panels, clearance)
-            && (best is not { } found || Covered(kept, spared) <= Covered(found, spared)))
+            && (best is not { } found || Hidden(kept, spared, orders) <= Hidden(found, spared, orders)))
         {
             return kept;
         }
@@ -65,6 +66,10 @@ public static class PreviewCardPlacement
 
         return true;
     }
+
+    // An order bubble is what the player routes to: hiding one weighs as much as hiding a street of crossings.
+    private static int Hidden(Rect card, ReadOnlySpan<Vector2> spared, ReadOnlySpan<Vector2> orders) =>
+        Covered(card, spared) + (8 * Covered(card, orders));
 
     private static int Covered(Rect card, ReadOnlySpan<Vector2> points)
     {

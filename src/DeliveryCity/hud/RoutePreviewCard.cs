@@ -45,6 +45,9 @@ public sealed class RoutePreviewCard : Behaviour
     private Vector2[] _offered = new Vector2[32];
     private Vector2[] _spared = new Vector2[64];
     private int _sparedCount;
+    private Vector2[] _orders = new Vector2[16];
+    private int _orderCount;
+    private readonly List<Orders.ProductReceiverView> _shops = [];
     private readonly Rect[] _panels = new Rect[3];
     private RoutePreview? _shown;
     private int _shownVersion = -1;
@@ -142,6 +145,16 @@ public sealed class RoutePreviewCard : Behaviour
             _level = runtime;
             _crossings.Clear();
             Engine.FindBehaviours(_crossings);
+            _shops.Clear();
+            Engine.FindBehaviours(_shops);
+        }
+
+        _orderCount = 0;
+        foreach (var shop in _shops)
+        {
+            if (shop.marker is not { ActiveInHierarchy: true } bubble) continue;
+            if (_orderCount == _orders.Length) Array.Resize(ref _orders, _orderCount * 2);
+            _orders[_orderCount++] = Screen(camera, bubble.Position);
         }
 
         var offered = 0;
@@ -188,7 +201,7 @@ public sealed class RoutePreviewCard : Behaviour
     }
 
     private Rect? Find(Rect area, Vector2 size, int route, int offered, int panels, float scale) =>
-        PreviewCardPlacement.Place(area, size, _route.AsSpan(0, route), _offered.AsSpan(0, offered), _panels.AsSpan(0, panels), Clearance * scale, _placed, _spared.AsSpan(0, _sparedCount));
+        PreviewCardPlacement.Place(area, size, _route.AsSpan(0, route), _offered.AsSpan(0, offered), _panels.AsSpan(0, panels), Clearance * scale, _placed, _spared.AsSpan(0, _sparedCount), _orders.AsSpan(0, _orderCount));
 
     private int Panel(SceneObject panel, int count)
     {

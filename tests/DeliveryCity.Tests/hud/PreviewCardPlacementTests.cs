@@ -55,6 +55,22 @@ public sealed class PreviewCardPlacementTests
         Assert.True(PreviewCardPlacement.IsClear(spared, route, [], [], 30f));
     }
 
+    // An order bubble where the card would go sends it elsewhere, even over a few crossings: the bubble is what the
+    // player routes to.
+    [Fact]
+    public void The_card_leaves_an_order_bubble_in_sight_before_a_crossing()
+    {
+        Vector2[] route = [new(0f, 300f), new(1000f, 300f)];
+        var plain = PreviewCardPlacement.Place(Area, Size, route, [], [], 30f, null)!.Value;
+        Vector2[] orders = [plain.Center];
+        Vector2[] crossings = [.. Enumerable.Range(0, 16).Select(i => new Vector2(120f + (i * 50f), 150f))];
+
+        var placed = PreviewCardPlacement.Place(Area, Size, route, [], [], 30f, plain, crossings, orders)!.Value;
+
+        Assert.False(placed.Contains(plain.Center));
+        Assert.True(PreviewCardPlacement.IsClear(placed, route, [], [], 30f));
+    }
+
     private static bool Near(Rect? a, Rect? b) =>
         a is null || b is null ? a is null && b is null : Vector2.Distance(a.Value.Min, b.Value.Min) < 20f && a.Value.Size == b.Value.Size;
 }
